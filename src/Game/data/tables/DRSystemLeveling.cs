@@ -1,0 +1,111 @@
+using AppFramework;
+
+namespace Common;
+
+/// <summary>One level of the hero's permanent upgrades; the level is the id + 1.</summary>
+public sealed class DRSystemLeveling : DataRowBase
+{
+    private int id;
+    private readonly (int Key, int CurrencyType)[] currencyTypes = new (int, int)[3];
+
+    public override int Id => id;
+
+    public string AttackLevel { get; private set; } = string.Empty;
+
+    public long Attack { get; private set; }
+
+    public int CurrencyType1 { get; private set; }
+
+    public long AttackCost { get; private set; }
+
+    public string HPLevel { get; private set; } = string.Empty;
+
+    public long HP { get; private set; }
+
+    public int CurrencyType2 { get; private set; }
+
+    public long HPCost { get; private set; }
+
+    public string OfflineLevel { get; private set; } = string.Empty;
+
+    /// <summary>Idle money per hour at this level.</summary>
+    public long Offline { get; private set; }
+
+    public int CurrencyType3 { get; private set; }
+
+    public long OfflineCost { get; private set; }
+
+    /// <summary>This level's upgrades are bought with a rewarded ad instead of a price.</summary>
+    public bool AdOrNot { get; private set; }
+
+    public override bool ParseDataRow(string dataRowString, object? userData)
+    {
+        var cells = new DataRowCells(dataRowString);
+        cells.Skip();
+        id = cells.ReadInt();
+        AttackLevel = cells.ReadString();
+        Attack = cells.ReadLong();
+        CurrencyType1 = cells.ReadInt();
+        AttackCost = cells.ReadLong();
+        HPLevel = cells.ReadString();
+        HP = cells.ReadLong();
+        CurrencyType2 = cells.ReadInt();
+        HPCost = cells.ReadLong();
+        OfflineLevel = cells.ReadString();
+        Offline = cells.ReadLong();
+        CurrencyType3 = cells.ReadInt();
+        OfflineCost = cells.ReadLong();
+        AdOrNot = cells.ReadBool();
+        GeneratePropertyArray();
+        return true;
+    }
+
+    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
+    {
+        using var reader = DataRowBinary.Open(dataRowBytes, startIndex, length);
+        id = reader.Read7BitEncodedInt();
+        AttackLevel = reader.ReadString();
+        Attack = reader.Read7BitEncodedInt64();
+        CurrencyType1 = reader.Read7BitEncodedInt();
+        AttackCost = reader.Read7BitEncodedInt64();
+        HPLevel = reader.ReadString();
+        HP = reader.Read7BitEncodedInt64();
+        CurrencyType2 = reader.Read7BitEncodedInt();
+        HPCost = reader.Read7BitEncodedInt64();
+        OfflineLevel = reader.ReadString();
+        Offline = reader.Read7BitEncodedInt64();
+        CurrencyType3 = reader.Read7BitEncodedInt();
+        OfflineCost = reader.Read7BitEncodedInt64();
+        AdOrNot = reader.ReadBoolean();
+        GeneratePropertyArray();
+        return true;
+    }
+
+    public int CurrencyTypeCount => currencyTypes.Length;
+
+    /// <summary>Currency of an upgrade: 1 attack, 2 HP, 3 idle yield.</summary>
+    public int GetCurrencyType(int id)
+    {
+        foreach (var pair in currencyTypes)
+        {
+            if (pair.Key == id)
+                return pair.CurrencyType;
+        }
+
+        throw new FrameworkException(string.Format("GetCurrencyType with invalid id '{0}'.", id));
+    }
+
+    public int GetCurrencyTypeAt(int index)
+    {
+        if (index < 0 || index >= currencyTypes.Length)
+            throw new FrameworkException(string.Format("GetCurrencyTypeAt with invalid index '{0}'.", index));
+        return currencyTypes[index].CurrencyType;
+    }
+
+    private void GeneratePropertyArray()
+    {
+        currencyTypes[0] = (1, CurrencyType1);
+        currencyTypes[1] = (2, CurrencyType2);
+        currencyTypes[2] = (3, CurrencyType3);
+    }
+}
