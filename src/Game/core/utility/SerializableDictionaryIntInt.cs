@@ -1,0 +1,5 @@
+namespace Game;
+
+public class SerializableDictionaryIntInt : SerializableDictionary<int, int>
+{
+}
