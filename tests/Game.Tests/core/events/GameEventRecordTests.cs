@@ -26,6 +26,8 @@ public class GameEventRecordTests
         [("QualityLevelChangedEventArgs", "QualityLevel")] = 5,
         [("BuffChangedEventArgs", "buffType")] = BuffType.Undefine,
         [("BuffChangedEventArgs", "debuffTarget")] = DebuffTarget.Undefine,
+        [("GameRateChangedEventArgs", "gameRate")] = 2.5f,
+        [("LanguageChangedEventArgs", "languageType")] = -1,
     };
 
     [Fact]
