@@ -1,0 +1,59 @@
+namespace Engine;
+
+/// <summary>
+/// Decoded sound: 16-bit samples, interleaved by channel. Loaded once and shared by every source
+/// that plays it; a device may keep its own copy in <see cref="DeviceData"/>.
+/// </summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, int sampleRate, int channels, short[] samples)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(samples);
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        if (channels <= 0) throw new ArgumentOutOfRangeException(nameof(channels));
+        Name = name;
+        SampleRate = sampleRate;
+        Channels = channels;
+        Samples = samples;
+    }
+
+    public string Name { get; }
+
+    public int SampleRate { get; }
+
+    public int Channels { get; }
+
+    /// <summary>Interleaved 16-bit samples.</summary>
+    public short[] Samples { get; }
+
+    public int FrameCount => Samples.Length / Channels;
+
+    /// <summary>Seconds.</summary>
+    public float Length => FrameCount / (float)SampleRate;
+
+    /// <summary>Whatever the audio device built from this clip (a native sound), kept so it is built once.</summary>
+    public object? DeviceData { get; set; }
+
+    /// <summary>
+    /// Reads a clip from the asset root. A missing file raises <see cref="FileNotFoundException"/>, a file
+    /// that is not a supported WAV raises <see cref="InvalidDataException"/>; both name the path.
+    /// </summary>
+    public static AudioClip Load(string assetPath)
+    {
+        var fullPath = AssetPaths.FullPath(assetPath);
+        if (!File.Exists(fullPath))
+            throw new FileNotFoundException("audio clip not found: " + assetPath, assetPath);
+        var extension = Path.GetExtension(assetPath);
+        if (!extension.Equals(".wav", StringComparison.OrdinalIgnoreCase))
+            throw new InvalidDataException("audio clip " + assetPath + ": only WAV files can be read, not " + extension);
+        try
+        {
+            return WavDecoder.Decode(File.ReadAllBytes(fullPath), Path.GetFileNameWithoutExtension(assetPath));
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException("audio clip " + assetPath + ": " + e.Message, e);
+        }
+    }
+}

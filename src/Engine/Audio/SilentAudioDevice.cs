@@ -1,0 +1,76 @@
+namespace Engine;
+
+/// <summary>
+/// Plays nothing but keeps time: a one-shot voice lasts as long as its clip, so code that waits for
+/// a sound to end behaves the same headless. Tests read <see cref="Voices"/> to see what would be heard.
+/// </summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    private readonly Dictionary<int, Voice> voices = new();
+    private readonly List<int> ended = new();
+    private int nextVoice = 1;
+
+    public sealed class Voice
+    {
+        internal Voice(AudioClip clip, float volume, bool loop)
+        {
+            Clip = clip;
+            Volume = volume;
+            Loop = loop;
+        }
+
+        public AudioClip Clip { get; }
+
+        public float Volume { get; internal set; }
+
+        public bool Loop { get; }
+
+        /// <summary>Seconds played so far.</summary>
+        public float Position { get; internal set; }
+    }
+
+    public bool IsAudible => false;
+
+    /// <summary>The voices still playing, by id.</summary>
+    public IReadOnlyDictionary<int, Voice> Voices => voices;
+
+    public int Play(AudioClip clip, float volume, bool loop)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var id = nextVoice++;
+        voices.Add(id, new Voice(clip, volume, loop));
+        return id;
+    }
+
+    public void Stop(int voice) => voices.Remove(voice);
+
+    public bool IsPlaying(int voice) => voices.ContainsKey(voice);
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (voices.TryGetValue(voice, out var v))
+            v.Volume = volume;
+    }
+
+    public void Update(float deltaTime)
+    {
+        foreach (var (id, voice) in voices)
+        {
+            voice.Position += deltaTime;
+            if (voice.Loop)
+            {
+                if (voice.Clip.Length > 0)
+                    voice.Position %= voice.Clip.Length;
+            }
+            else if (voice.Position >= voice.Clip.Length)
+            {
+                ended.Add(id);
+            }
+        }
+        foreach (var id in ended)
+            voices.Remove(id);
+        ended.Clear();
+    }
+
+    public void Shutdown() => voices.Clear();
+}
