@@ -1,0 +1,60 @@
+namespace Engine;
+
+/// <summary>
+/// Base of everything that lives in a scene. Destruction is deferred to the end of the frame; code that
+/// holds a reference asks <see cref="EngineObjectExtensions.IsAlive"/>, never bare null.
+/// </summary>
+public abstract class EngineObject
+{
+    private static int nextId;
+
+    private string name = "";
+
+    protected EngineObject() => InstanceId = Interlocked.Increment(ref nextId);
+
+    public int InstanceId { get; }
+
+    public virtual string Name
+    {
+        get => name;
+        set => name = value ?? "";
+    }
+
+    internal bool Destroyed { get; set; }
+
+    /// <summary>Queued for destruction at the end of this frame.</summary>
+    internal bool DestroyPending { get; set; }
+
+    /// <summary>Destroys the object at the end of the frame. Null or already destroyed objects are ignored.</summary>
+    public static void Destroy(EngineObject? obj)
+    {
+        if (obj is null) return;
+        if (obj.Destroyed)
+        {
+            Log.Warning("Destroy called on an object that is already destroyed: " + obj.Name);
+            return;
+        }
+        if (obj.DestroyPending) return;
+        if (!obj.CanDestroy()) return;
+        obj.DestroyPending = true;
+        SceneRuntime.QueueDestroy(obj);
+    }
+
+    /// <summary>Destroys the object now, running its disable and destroy hooks.</summary>
+    public static void DestroyImmediate(EngineObject? obj)
+    {
+        if (obj is null || obj.Destroyed) return;
+        if (!obj.CanDestroy()) return;
+        obj.DestroyNow();
+    }
+
+    /// <summary>Copies an object tree. See <see cref="ObjectCopier"/> for what is copied.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : EngineObject
+        => ObjectCopier.Copy(original, parent);
+
+    internal virtual bool CanDestroy() => true;
+
+    internal abstract void DestroyNow();
+
+    public override string ToString() => Name + " (" + GetType().Name + ")";
+}

@@ -1,0 +1,8 @@
+namespace Engine;
+
+internal enum HandlerKind
+{
+    Update,
+    LateUpdate,
+    FixedUpdate,
+}

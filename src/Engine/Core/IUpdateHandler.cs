@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>A behaviour that wants a call every frame.</summary>
+public interface IUpdateHandler
+{
+    void OnUpdate();
+}

@@ -1,0 +1,18 @@
+namespace Engine;
+
+/// <summary>Every piece of static engine state, reset together when a loop is disposed.</summary>
+internal static class EngineStatics
+{
+    internal static void Reset()
+    {
+        RoutineScheduler.Reset();
+        SceneRuntime.Reset();
+        SceneManager.Reset();
+        Time.Reset();
+        Input.Reset();
+        Screen.Reset();
+        Application.Reset();
+        StoredPreferences.Reset();
+        Random.Reset();
+    }
+}

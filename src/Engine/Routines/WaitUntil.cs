@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>Yielded from a routine: resume at the first Update point at which the condition is true.</summary>
+public sealed class WaitUntil
+{
+    public WaitUntil(Func<bool> condition) => Condition = condition ?? throw new ArgumentNullException(nameof(condition));
+
+    public Func<bool> Condition { get; }
+}
