@@ -1,0 +1,106 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The window: a resizable 9:16 game area (black bars around it when the window's shape differs),
+/// drawn through Raylib at up to 60 frames a second. The game sees the game area as its screen, and
+/// the pointer in its pixels.
+/// </summary>
+public sealed class DesktopBackend : IBackend
+{
+    private readonly DesktopOptions options;
+    private RaylibRenderDevice? device;
+    private (int X, int Y, int Width, int Height) area;
+    private bool open;
+
+    public DesktopBackend(DesktopOptions? options = null) => this.options = options ?? new DesktopOptions();
+
+    public bool ShouldClose => open && Raylib.WindowShouldClose();
+
+    public void Initialize(EngineLoop loop)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("the window could not be opened (no display or no OpenGL 3.3)");
+        open = true;
+        Raylib.SetWindowMinSize(90, 160);
+        // Only closing the window quits; Escape is the game's key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.TargetFps > 0) Raylib.SetTargetFPS(options.TargetFps);
+        device = new RaylibRenderDevice();
+        UpdateArea();
+    }
+
+    public void PollInput(InputState input)
+    {
+        if (!open) return;
+        UpdateArea();
+        var mouse = Raylib.GetMousePosition();
+        input.PointerPosition = new Vector2(mouse.X - area.X, mouse.Y - area.Y);
+        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        input.AddScroll(Raylib.GetMouseWheelMoveV());
+        foreach (var (key, raylibKey) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        var focused = Raylib.IsWindowFocused();
+        if (focused != Application.IsFocused) Application.NotifyFocus(focused);
+    }
+
+    public void Render(RenderContext context)
+    {
+        if (!open || device == null) return;
+        Raylib.BeginDrawing();
+        FrameRenderer.Render(device, area.Width, area.Height);
+        Raylib.ClearBackground(RlColor.Black);
+        var tex = device.ScreenTarget.Texture;
+        // Render targets are stored bottom row first: a negative source height turns them upright.
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0f, RlColor.White);
+    }
+
+    public void Present()
+    {
+        if (open) Raylib.EndDrawing();
+    }
+
+    /// <summary>Writes the game area of the last rendered frame (no bars) as a PNG.</summary>
+    public bool TakeScreenshot(string path)
+    {
+        if (!open || device == null || device.ScreenTarget.Id == 0) return false;
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromTexture(device.ScreenTarget.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            if (File.Exists(full)) File.Delete(full);
+            return Raylib.ExportImage(image, full) && File.Exists(full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Shutdown()
+    {
+        if (!open) return;
+        device?.Dispose();
+        device = null;
+        Raylib.CloseWindow();
+        open = false;
+    }
+
+    private void UpdateArea()
+    {
+        area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        device!.SetScreenSize(area.Width, area.Height);
+        Screen.SetSize(area.Width, area.Height);
+        FrameRenderer.RefreshCanvases(area.Width, area.Height);
+    }
+}

@@ -1,0 +1,357 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Draws the engine's frame with Raylib into the game-area render target. Native meshes, textures,
+/// render targets and glyph atlases are made once per engine asset and reused; an asset's destruction
+/// frees its native copy.
+/// </summary>
+internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
+{
+    private readonly Dictionary<Engine.Mesh, (RlMesh Mesh, int Version)> meshes = new();
+    private readonly Dictionary<Engine.Texture, (RlTexture Texture, int Version)> textures = new();
+    private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new();
+    private readonly Dictionary<Engine.Font, GlyphAtlas?> atlases = new();
+    private readonly HashSet<EngineObject> reported = new();
+    private readonly TextLayout layout = new();
+    private readonly Action<EngineObject> onReleased;
+    private MeshShader? shader;
+    private RlMaterial material;
+    private RenderTexture2D screenTarget;
+    private int fboWidth;
+    private int fboHeight;
+
+    public RaylibRenderDevice()
+    {
+        onReleased = Release;
+        RenderResources.Released += onReleased;
+    }
+
+    public RenderTexture2D ScreenTarget => screenTarget;
+
+    /// <summary>(Re)creates the game-area target when its size changed.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        if (screenTarget.Id != 0 && screenTarget.Texture.Width == width && screenTarget.Texture.Height == height) return;
+        if (screenTarget.Id != 0) Raylib.UnloadRenderTexture(screenTarget);
+        screenTarget = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(screenTarget.Texture, Raylib_cs.TextureFilter.Bilinear);
+    }
+
+    public void BeginCamera(Engine.Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting)
+    {
+        EnsureShader();
+        var fbo = target != null ? GetTarget(target) : screenTarget;
+        Raylib.BeginTextureMode(fbo);
+        fboWidth = fbo.Texture.Width;
+        fboHeight = fbo.Texture.Height;
+
+        int x = (int)pixelRect.X, y = (int)pixelRect.Y, w = (int)pixelRect.Width, h = (int)pixelRect.Height;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ToRl(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.DepthOnly:
+                // A colour mask keeps the colour buffer while the clear wipes depth.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibSpace.Projection(camera, h > 0 ? (float)w / h : 1f));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibSpace.View(camera));
+        Rlgl.EnableDepthTest();
+        shader?.SetLighting(in lighting);
+    }
+
+    public void DrawMesh(Engine.Mesh mesh, Engine.Material mat, in Matrix4x4 localToWorld)
+    {
+        if (shader == null || !TryGetMesh(mesh, out var native)) return;
+        var texture = mat.MainTexture.IsAlive() ? GetTexture(mat.MainTexture!) : default;
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0 ? texture : new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.Color);
+        shader.SetLit(mat.Shading == MaterialShading.Lit);
+        if (mat.Transparent) Rlgl.DisableDepthMask();
+        Raylib.DrawMesh(native, material, RaylibSpace.Model(in localToWorld));
+        if (mat.Transparent) Rlgl.EnableDepthMask();
+    }
+
+    public void EndCamera()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, fboWidth, fboHeight);
+        Raylib.EndTextureMode();
+    }
+
+    public void BeginUi() => Raylib.BeginTextureMode(screenTarget);
+
+    public void DrawQuad(Engine.Texture texture, in UiQuad quad)
+    {
+        var tex = GetTexture(texture);
+        if (tex.Id == 0) return;
+        var uv = quad.Uv;
+        float t0, t1;
+        if (texture is RenderTexture)
+        {
+            // Render targets are stored bottom row first, already the engine's way round.
+            t0 = uv.Y;
+            t1 = uv.Y + uv.Height;
+        }
+        else
+        {
+            t0 = RaylibSpace.ImageT(uv.Y);
+            t1 = RaylibSpace.ImageT(uv.Y + uv.Height);
+        }
+        var u0 = uv.X;
+        var u1 = uv.X + uv.Width;
+        var c = ToRl(quad.Color);
+
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        // Counter-clockwise on screen (y down): top-left, bottom-left, bottom-right, top-right.
+        Rlgl.TexCoord2f(u0, t1); Rlgl.Vertex2f(quad.P1.X, quad.P1.Y);
+        Rlgl.TexCoord2f(u0, t0); Rlgl.Vertex2f(quad.P0.X, quad.P0.Y);
+        Rlgl.TexCoord2f(u1, t0); Rlgl.Vertex2f(quad.P3.X, quad.P3.Y);
+        Rlgl.TexCoord2f(u1, t1); Rlgl.Vertex2f(quad.P2.X, quad.P2.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawText(Engine.Font font, string text, Vector2 topLeft, in TextStyle style)
+    {
+        var atlas = GetAtlas(font);
+        if (atlas == null) return;
+        atlas.Require(text);
+        if (atlas.WillReplaceTexture) Rlgl.DrawRenderBatchActive();
+        var tex = atlas.Texture;
+        layout.Build(text, in style, atlas);
+        foreach (ref readonly var g in layout.Glyphs)
+        {
+            if (!atlas.TryGet(g.Codepoint, out var glyph) || glyph.Source.Width <= 0) continue;
+            var k = g.Size / GlyphAtlas.BaseSize;
+            // The cell is a line tall (1.2 x size); the rasterised box sits in its middle.
+            var y = topLeft.Y + g.Y + g.Size * 0.1f + glyph.OffsetY * k;
+            var dest = new Rectangle(topLeft.X + g.X + glyph.OffsetX * k, y, glyph.Source.Width * k, glyph.Source.Height * k);
+            Raylib.DrawTexturePro(tex, glyph.Source, dest, Vector2.Zero, 0f, ToRl(g.Color));
+        }
+    }
+
+    public void EndUi() => Raylib.EndTextureMode();
+
+    private void EnsureShader()
+    {
+        if (shader != null) return;
+        shader = new MeshShader();
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    private bool TryGetMesh(Engine.Mesh mesh, out RlMesh native)
+    {
+        if (meshes.TryGetValue(mesh, out var cached) && cached.Version == mesh.Version)
+        {
+            native = cached.Mesh;
+            return native.VertexCount > 0;
+        }
+        if (cached.Mesh.VertexCount > 0) Raylib.UnloadMesh(cached.Mesh);
+        native = Upload(mesh);
+        meshes[mesh] = (native, mesh.Version);
+        return native.VertexCount > 0;
+    }
+
+    private RlMesh Upload(Engine.Mesh mesh)
+    {
+        var v = mesh.Vertices;
+        var tris = mesh.Triangles;
+        if (v.Length == 0 || tris.Length < 3) return default;
+        if (v.Length > ushort.MaxValue)
+        {
+            ReportOnce(mesh, "mesh " + mesh.Name + " has " + v.Length + " vertices; at most 65535 can be drawn");
+            return default;
+        }
+        var native = new RlMesh(v.Length, tris.Length / 3);
+        native.AllocVertices();
+        native.AllocNormals();
+        native.AllocTexCoords();
+        native.AllocIndices();
+        var positions = native.VerticesAs<Vector3>();
+        var normals = native.NormalsAs<Vector3>();
+        var uvs = native.TexCoordsAs<Vector2>();
+        var indices = native.IndicesAs<ushort>();
+        var n = mesh.Normals;
+        var uv = mesh.Uvs;
+        for (var i = 0; i < v.Length; i++)
+        {
+            positions[i] = v[i];
+            normals[i] = i < n.Length ? n[i] : Vector3.UnitY;
+            var t = i < uv.Length ? uv[i] : Vector2.Zero;
+            uvs[i] = new Vector2(t.X, RaylibSpace.ImageT(t.Y));
+        }
+        var count = tris.Length / 3 * 3;
+        for (var i = 0; i < count; i++)
+        {
+            var index = tris[i];
+            indices[i] = (ushort)((uint)index < (uint)v.Length ? index : 0);
+        }
+        Raylib.UploadMesh(ref native, false);
+        return native;
+    }
+
+    private RlTexture GetTexture(Engine.Texture texture)
+    {
+        if (texture is RenderTexture rt) return GetTarget(rt).Texture;
+        if (textures.TryGetValue(texture, out var cached) && cached.Version == texture.Version) return cached.Texture;
+        if (cached.Texture.Id != 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(cached.Texture);
+        }
+        var loaded = Load(texture);
+        if (loaded.Id != 0)
+            Raylib.SetTextureFilter(loaded, texture.Filter == Engine.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+        textures[texture] = (loaded, texture.Version);
+        return loaded;
+    }
+
+    private RlTexture Load(Engine.Texture texture)
+    {
+        RlImage image;
+        if (texture.Pixels is { } px)
+        {
+            var bytes = (byte*)Raylib.MemAlloc((uint)(px.Length * 4));
+            fixed (Color32* src = px) Buffer.MemoryCopy(src, bytes, px.Length * 4, px.Length * 4);
+            image = new RlImage { Data = bytes, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        else if (texture.EncodedData is { } data)
+        {
+            fixed (byte* p = data)
+            fixed (byte* ext = ".png\0"u8)
+                image = Raylib.LoadImageFromMemory((sbyte*)ext, p, data.Length);
+        }
+        else if (texture.AssetPath != null && AssetPaths.Exists(texture.AssetPath))
+        {
+            image = Raylib.LoadImage(AssetPaths.FullPath(texture.AssetPath));
+        }
+        else
+        {
+            ReportOnce(texture, "texture " + texture.Name + " has no image to load (" + (texture.AssetPath ?? "no path") + ")");
+            return default;
+        }
+        if (image.Data == null)
+        {
+            ReportOnce(texture, "texture " + texture.Name + " could not be decoded (" + (texture.AssetPath ?? "from bytes") + ")");
+            return default;
+        }
+        var tex = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return tex;
+    }
+
+    private RenderTexture2D GetTarget(RenderTexture rt)
+    {
+        if (targets.TryGetValue(rt, out var target)) return target;
+        target = Raylib.LoadRenderTexture(rt.Width, rt.Height);
+        Raylib.SetTextureFilter(target.Texture, Raylib_cs.TextureFilter.Bilinear);
+        targets[rt] = target;
+        return target;
+    }
+
+    private GlyphAtlas? GetAtlas(Engine.Font font)
+    {
+        if (atlases.TryGetValue(font, out var atlas)) return atlas;
+        try
+        {
+            atlas = new GlyphAtlas(File.ReadAllBytes(AssetPaths.FullPath(font.AssetPath)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error("font " + font.AssetPath + " could not be read: " + e.Message);
+            atlas = null;
+        }
+        atlases[font] = atlas;
+        return atlas;
+    }
+
+    private void ReportOnce(EngineObject obj, string message)
+    {
+        if (reported.Add(obj)) Log.Error(message);
+    }
+
+    private void Release(EngineObject obj)
+    {
+        switch (obj)
+        {
+            case Engine.Mesh mesh when meshes.Remove(mesh, out var m):
+                if (m.Mesh.VertexCount > 0) Raylib.UnloadMesh(m.Mesh);
+                break;
+            case RenderTexture rt when targets.Remove(rt, out var target):
+                Rlgl.DrawRenderBatchActive();
+                Raylib.UnloadRenderTexture(target);
+                break;
+            case Engine.Texture texture when textures.Remove(texture, out var t):
+                Rlgl.DrawRenderBatchActive();
+                if (t.Texture.Id != 0) Raylib.UnloadTexture(t.Texture);
+                break;
+            case Engine.Font font when atlases.Remove(font, out var atlas):
+                atlas?.Dispose();
+                break;
+        }
+        reported.Remove(obj);
+    }
+
+    private static RlColor ToRl(Engine.Color c)
+    {
+        Color32 b = c;
+        return new RlColor(b.R, b.G, b.B, b.A);
+    }
+
+    public void Dispose()
+    {
+        RenderResources.Released -= onReleased;
+        foreach (var m in meshes.Values)
+            if (m.Mesh.VertexCount > 0) Raylib.UnloadMesh(m.Mesh);
+        meshes.Clear();
+        foreach (var t in textures.Values)
+            if (t.Texture.Id != 0) Raylib.UnloadTexture(t.Texture);
+        textures.Clear();
+        foreach (var t in targets.Values) Raylib.UnloadRenderTexture(t);
+        targets.Clear();
+        foreach (var a in atlases.Values) a?.Dispose();
+        atlases.Clear();
+        if (shader != null)
+        {
+            // The material's shader is ours; unloading the material would free it a second time.
+            shader.Dispose();
+            shader = null;
+            Raylib.MemFree(material.Maps);
+            material = default;
+        }
+        if (screenTarget.Id != 0) Raylib.UnloadRenderTexture(screenTarget);
+        screenTarget = default;
+    }
+}

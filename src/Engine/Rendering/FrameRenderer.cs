@@ -1,0 +1,151 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// One frame's drawing order: every enabled camera by depth into its target, then every canvas by
+/// sorting order, each canvas's graphics in hierarchy order. Backends call <see cref="Render"/>; it
+/// allocates nothing once its lists have grown.
+/// </summary>
+public static class FrameRenderer
+{
+    private static readonly List<Camera> cameras = new();
+    private static readonly List<Canvas> canvases = new();
+    private static readonly List<Graphic> graphics = new();
+    private static readonly List<MeshRenderer> transparent = new();
+    private static readonly List<float> transparentDistance = new();
+    private static readonly Comparison<Camera> byDepth = CompareCameras;
+    private static readonly Comparison<Canvas> bySortingOrder = CompareCanvases;
+
+    public static void Render(IRenderDevice device, int screenWidth, int screenHeight)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        var lighting = GetLighting();
+
+        cameras.Clear();
+        foreach (var camera in RenderRegistry.Cameras)
+            if (camera.IsAlive() && camera.IsActiveAndEnabled) cameras.Add(camera);
+        cameras.Sort(byDepth);
+        foreach (var camera in cameras) DrawCamera(device, camera, screenWidth, screenHeight, in lighting);
+
+        canvases.Clear();
+        foreach (var canvas in RenderRegistry.Canvases)
+        {
+            if (!canvas.IsAlive() || !canvas.IsActiveAndEnabled) continue;
+            canvas.RefreshRoot(screenWidth, screenHeight);
+            if (canvas.DrawsOnItsOwn) canvases.Add(canvas);
+        }
+        canvases.Sort(bySortingOrder);
+        device.BeginUi();
+        foreach (var canvas in canvases)
+        {
+            var space = canvas.GetSpace(screenWidth, screenHeight);
+            DrawTree(device, canvas.Transform, in space, true);
+        }
+        device.EndUi();
+    }
+
+    /// <summary>Refreshes every root canvas's rect for the screen size, so layout read in update sees it.</summary>
+    public static void RefreshCanvases(int screenWidth, int screenHeight)
+    {
+        foreach (var canvas in RenderRegistry.Canvases)
+            if (canvas.IsAlive() && canvas.IsActiveAndEnabled) canvas.RefreshRoot(screenWidth, screenHeight);
+    }
+
+    public static SceneLighting GetLighting()
+    {
+        var lighting = new SceneLighting { Ambient = RenderSettings.AmbientColor };
+        var sun = RenderSettings.ActiveSun;
+        if (sun != null)
+        {
+            var dir = sun.Transform.Forward;
+            lighting.Direction = dir.LengthSquared() > 0 ? Vector3.Normalize(dir) : Vector3.UnitZ;
+            var k = MathF.Max(0f, sun.Intensity);
+            lighting.LightColor = new Color(sun.Color.R * k, sun.Color.G * k, sun.Color.B * k, 1f);
+        }
+        return lighting;
+    }
+
+    private static void DrawCamera(IRenderDevice device, Camera camera, int screenWidth, int screenHeight, in SceneLighting lighting)
+    {
+        var target = camera.TargetTexture.IsAlive() ? camera.TargetTexture : null;
+        var width = target?.Width ?? screenWidth;
+        var height = target?.Height ?? screenHeight;
+        var rect = camera.GetPixelRect(width, height);
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+
+        device.BeginCamera(camera, target, rect, in lighting);
+        transparent.Clear();
+        transparentDistance.Clear();
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        foreach (var r in RenderRegistry.Renderers)
+        {
+            if (!r.IsAlive() || !r.IsActiveAndEnabled || !camera.DrawsLayer(r.GameObject.Layer)) continue;
+            if (!r.Mesh.IsAlive() || !r.Material.IsAlive()) continue;
+            if (r.Material!.Transparent)
+            {
+                transparent.Add(r);
+                transparentDistance.Add(Vector3.Dot(r.Transform.Position - eye, forward));
+                continue;
+            }
+            var m = r.Transform.LocalToWorld;
+            device.DrawMesh(r.Mesh!, r.Material, in m);
+        }
+
+        // Farthest first, so nearer see-through surfaces blend over farther ones. Insertion sort: the
+        // list is short and this keeps equal distances in a stable order without a comparer.
+        for (var i = 1; i < transparent.Count; i++)
+        {
+            var r = transparent[i];
+            var d = transparentDistance[i];
+            var j = i - 1;
+            while (j >= 0 && transparentDistance[j] < d)
+            {
+                transparent[j + 1] = transparent[j];
+                transparentDistance[j + 1] = transparentDistance[j];
+                j--;
+            }
+            transparent[j + 1] = r;
+            transparentDistance[j + 1] = d;
+        }
+        foreach (var r in transparent)
+        {
+            var m = r.Transform.LocalToWorld;
+            device.DrawMesh(r.Mesh!, r.Material!, in m);
+        }
+        transparent.Clear();
+        device.EndCamera();
+    }
+
+    private static void DrawTree(IRenderDevice device, Transform t, in UiSpace space, bool isCanvas)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        if (!isCanvas)
+        {
+            var nested = go.GetComponent<Canvas>();
+            if (nested != null && nested.Enabled && nested.OverrideSorting) return;
+        }
+
+        go.GetComponents(graphics);
+        // Draw calls don't touch the hierarchy, so the shared list is safe until the children are walked.
+        foreach (var g in graphics)
+            if (g.IsActiveAndEnabled) g.Draw(device, in space);
+        graphics.Clear();
+
+        for (var i = 0; i < t.ChildCount; i++) DrawTree(device, t.GetChild(i), in space, false);
+    }
+
+    private static int CompareCameras(Camera a, Camera b)
+    {
+        var c = a.Depth.CompareTo(b.Depth);
+        return c != 0 ? c : a.EnableOrder.CompareTo(b.EnableOrder);
+    }
+
+    private static int CompareCanvases(Canvas a, Canvas b)
+    {
+        var c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.EnableOrder.CompareTo(b.EnableOrder);
+    }
+}

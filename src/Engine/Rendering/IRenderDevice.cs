@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// What <see cref="FrameRenderer"/> draws through: the backend implements it. All positions are the
+/// engine's (left-handed world, screen pixels with y down for UI); converting them is the backend's job.
+/// </summary>
+public interface IRenderDevice
+{
+    /// <summary>Starts one camera: draw into <paramref name="target"/> (null: the screen) inside <paramref name="pixelRect"/> (origin bottom-left), clearing as the camera says.</summary>
+    void BeginCamera(Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting);
+
+    void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld);
+
+    void EndCamera();
+
+    /// <summary>Starts the overlay pass over the whole screen.</summary>
+    void BeginUi();
+
+    void DrawQuad(Texture texture, in UiQuad quad);
+
+    /// <summary>Lays out and draws a text whose box's top-left corner is at <paramref name="topLeft"/>.</summary>
+    void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style);
+
+    void EndUi();
+}

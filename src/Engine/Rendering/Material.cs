@@ -1,0 +1,41 @@
+namespace Engine;
+
+/// <summary>How a mesh is drawn: a colour, an optional texture, lit or unlit, and named floats for effects.</summary>
+public sealed class Material : EngineObject
+{
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+
+    public Material(string name = "Material") => Name = name;
+
+    public Material(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Name = source.Name;
+        Color = source.Color;
+        MainTexture = source.MainTexture;
+        Shading = source.Shading;
+        Transparent = source.Transparent;
+        foreach (var pair in source.floats) floats[pair.Key] = pair.Value;
+    }
+
+    public Color Color { get; set; } = Color.White;
+
+    public Texture? MainTexture { get; set; }
+
+    public MaterialShading Shading { get; set; } = MaterialShading.Lit;
+
+    /// <summary>Blended over what is behind and drawn after the opaque meshes, farthest first.</summary>
+    public bool Transparent { get; set; }
+
+    public void SetFloat(string name, float value) => floats[name] = value;
+
+    public float GetFloat(string name, float fallback = 0f) => floats.TryGetValue(name, out var v) ? v : fallback;
+
+    public bool HasFloat(string name) => floats.ContainsKey(name);
+
+    internal override void DestroyNow()
+    {
+        Destroyed = true;
+        RenderResources.NotifyReleased(this);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// An overlay drawn over the cameras' image, canvases in increasing <see cref="SortingOrder"/>. A root
+/// canvas's rect covers the screen in canvas units (the screen size divided by the scale its
+/// <see cref="CanvasScaler"/> gives). A nested canvas is part of its parent's drawing unless it
+/// overrides the sorting.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public int SortingOrder;
+
+    /// <summary>A nested canvas drawn on its own at its own <see cref="SortingOrder"/>.</summary>
+    public bool OverrideSorting;
+
+    internal int EnableOrder { get; private set; }
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    /// <summary>The root rect's size in canvas units.</summary>
+    public Vector2 RootSize { get; private set; }
+
+    /// <summary>The canvas that owns this one's coordinates: the topmost canvas above it, or itself.</summary>
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var root = this;
+            var t = Transform.Parent;
+            while (t != null)
+            {
+                var c = t.GameObject.GetComponent<Canvas>();
+                if (c != null && c.Enabled) root = c;
+                t = t.Parent;
+            }
+            return root;
+        }
+    }
+
+    public bool IsRoot => RootCanvas == this;
+
+    /// <summary>Drawn in the canvas list itself, not as part of a parent canvas.</summary>
+    internal bool DrawsOnItsOwn => OverrideSorting || IsRoot;
+
+    /// <summary>Sizes the root rect for a screen of the given pixels. Only writes when something changed.</summary>
+    public void RefreshRoot(int screenWidth, int screenHeight)
+    {
+        if (!IsRoot) return;
+        var screen = new Vector2(Math.Max(1, screenWidth), Math.Max(1, screenHeight));
+        var scaler = GameObject.GetComponent<CanvasScaler>();
+        var scale = scaler != null && scaler.Enabled ? scaler.ComputeScale(screen) : 1f;
+        if (!(scale > 0) || float.IsInfinity(scale)) scale = 1f;
+        ScaleFactor = scale;
+        RootSize = screen / scale;
+        if (Transform is RectTransform rt && rt.SizeDelta != RootSize) rt.SizeDelta = RootSize;
+    }
+
+    internal UiSpace GetSpace(int screenWidth, int screenHeight)
+    {
+        var root = RootCanvas;
+        var rt = root.Transform as RectTransform;
+        var min = rt != null ? rt.Rect.Min : Vector2.Zero;
+        return new UiSpace(root.Transform.WorldToLocal, min, root.ScaleFactor, screenHeight);
+    }
+
+    protected override void OnEnable()
+    {
+        EnableOrder = RenderRegistry.NextOrder();
+        RenderRegistry.Canvases.Add(this);
+        RefreshRoot(Screen.Width, Screen.Height);
+    }
+
+    protected override void OnDisable() => RenderRegistry.Canvases.Remove(this);
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A text in the rect: font, size in canvas units, alignment, colour; wrapped at the rect's width.
+/// With <see cref="RichText"/> on, &lt;color=#hex&gt;/&lt;color=name&gt; and &lt;size=N&gt; tags apply.
+/// </summary>
+public sealed class Text : Graphic
+{
+    public string Content = "";
+    public Font? Font;
+    public int FontSize = 36;
+    public TextAlignment Alignment = TextAlignment.TopLeft;
+    public bool RichText = true;
+    public bool Wrap = true;
+    public float LineSpacing = 1f;
+
+    internal override void Draw(IRenderDevice device, in UiSpace space)
+    {
+        if (Transform is not RectTransform rt || string.IsNullOrEmpty(Content)) return;
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        var topLeft = space.ToScreen(corners[1]);
+        var topRight = space.ToScreen(corners[2]);
+        var bottomLeft = space.ToScreen(corners[0]);
+        var style = new TextStyle
+        {
+            FontSize = FontSize * space.Scale,
+            Color = Color,
+            Alignment = Alignment,
+            Wrap = Wrap,
+            RichText = RichText,
+            LineSpacing = LineSpacing,
+            BoxWidth = Vector2.Distance(topLeft, topRight),
+            BoxHeight = Vector2.Distance(topLeft, bottomLeft),
+            Scale = space.Scale,
+        };
+        var font = Font.IsAlive() ? Font! : Engine.Font.Default;
+        device.DrawText(font, Content, topLeft, in style);
+    }
+}

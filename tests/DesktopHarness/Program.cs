@@ -1,0 +1,24 @@
+using Engine;
+using Engine.Desktop;
+
+namespace DesktopHarness;
+
+/// <summary>Opens the window, draws <see cref="SmokeScene"/> for a few frames, saves a screenshot, quits.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var output = args.Length >= 2 && args[0] == "--out" ? args[1] : "smoke.png";
+        var backend = new DesktopBackend();
+        using var loop = new EngineLoop(backend, new RealClock());
+        Application.Quitting += () => Console.WriteLine("quitting; screenshot still possible: " + backend.TakeScreenshot(output + ".quit.png"));
+        SmokeScene.Build();
+        for (var i = 0; i < 5; i++) loop.RunFrame();
+        var ok = backend.TakeScreenshot(output);
+        Console.WriteLine("screenshot " + (ok ? "written" : "failed") + ": " + output);
+        Application.Quit();
+        loop.Run();
+        Console.WriteLine("shut down");
+        return ok ? 0 : 1;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using DesktopHarness;
+using Engine;
+using Raylib_cs;
+
+namespace Engine.Tests.Desktop;
+
+/// <summary>
+/// Opens a real window (in a child process, under a private Xvfb when there is no display), renders the
+/// smoke scene and reads the screenshot back. Skipped, visibly, where there is neither a display nor Xvfb.
+/// </summary>
+public class DesktopWindowTests
+{
+    [SkippableFact]
+    public void WindowRendersTheSceneIntoTheScreenshot()
+    {
+        using var display = TestDisplay.Acquire();
+        Skip.If(display == null, "no DISPLAY and no Xvfb: the desktop window test did not run");
+
+        var dir = Path.Combine(Path.GetTempPath(), "desktop-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var shot = Path.Combine(dir, "shot.png");
+            var (exit, output) = RunHarness(display!.Name, shot);
+            Assert.True(exit == 0, "harness failed (" + exit + "):\n" + output);
+            Assert.True(File.Exists(shot), "no screenshot:\n" + output);
+            // The quit notification comes first, while the window can still draw.
+            Assert.Contains("quitting; screenshot still possible: True", output);
+            Assert.True(output.IndexOf("quitting", StringComparison.Ordinal) < output.IndexOf("shut down", StringComparison.Ordinal));
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                Assert.Equal(540, image.Width);
+                Assert.Equal(960, image.Height);
+                AssertNear(SmokeScene.Box, Raylib.GetImageColor(image, 270, 480), "box in the centre");
+                AssertNear(SmokeScene.Clear, Raylib.GetImageColor(image, 530, 950), "clear colour in a corner");
+                var lit = Raylib.GetImageColor(image, (int)SmokeScene.LitQuadCentre.X, (int)SmokeScene.LitQuadCentre.Y);
+                Assert.True(lit.R > 230 && lit.G > 230 && lit.B > 230, $"lit quad should be fully lit, was {lit.R},{lit.G},{lit.B}");
+
+                var r = SmokeScene.TextRect;
+                var left = CountBright(image, (int)r.X, (int)r.Y, (int)(r.Width / 2), (int)r.Height);
+                var right = CountBright(image, (int)(r.X + r.Width / 2), (int)r.Y, (int)(r.Width / 2), (int)r.Height);
+                Assert.True(left > 100, "Latin text pixels: " + left);
+                Assert.True(right > 100, "CJK text pixels: " + right);
+                Assert.Equal(0, CountBright(image, 0, 200, 540, 80));   // nothing bright between text and box
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static void AssertNear(Engine.Color expected, Raylib_cs.Color actual, string what)
+    {
+        Color32 e = expected;
+        var ok = Math.Abs(e.R - actual.R) <= 6 && Math.Abs(e.G - actual.G) <= 6 && Math.Abs(e.B - actual.B) <= 6;
+        Assert.True(ok, $"{what}: expected {e.R},{e.G},{e.B}, got {actual.R},{actual.G},{actual.B}");
+    }
+
+    private static int CountBright(Raylib_cs.Image image, int x0, int y0, int w, int h)
+    {
+        var n = 0;
+        for (var y = y0; y < y0 + h; y++)
+            for (var x = x0; x < x0 + w; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                if (c.R > 200 && c.G > 200 && c.B > 200) n++;
+            }
+        return n;
+    }
+
+    private static (int Exit, string Output) RunHarness(string display, string shot)
+    {
+        var harness = Path.Combine(AppContext.BaseDirectory, "DesktopHarness.dll");
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
+        var start = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(harness);
+        start.ArgumentList.Add("--out");
+        start.ArgumentList.Add(shot);
+        start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(120_000))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "harness timed out\n" + stdout.Result + stderr.Result);
+        }
+        process.WaitForExit();
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Rendering;
+
+public class CameraTests : IDisposable
+{
+    private readonly TestLoop t = new();
+
+    public void Dispose() => t.Dispose();
+
+    private static Camera MakeCamera(CameraProjection projection)
+    {
+        var go = new GameObject("Camera");
+        go.Transform.Position = new Vector3(1, 2, -10);
+        go.Transform.LookAt(new Vector3(1, 2, 0));
+        var camera = go.AddComponent<Camera>();
+        camera.Projection = projection;
+        return camera;
+    }
+
+    [Theory]
+    [InlineData(CameraProjection.Perspective)]
+    [InlineData(CameraProjection.Orthographic)]
+    public void ScreenPointsFollowTheScreenAndRoundTrip(CameraProjection projection)
+    {
+        var camera = MakeCamera(projection);
+        var centre = camera.WorldToScreenPoint(new Vector3(1, 2, 0));
+        Assert.Equal(Screen.Width / 2f, centre.X, 2);
+        Assert.Equal(Screen.Height / 2f, centre.Y, 2);
+        Assert.Equal(10f, centre.Z, 3);
+
+        // +x is to the right on screen; +y is up, which is a smaller y in screen pixels.
+        var right = camera.WorldToScreenPoint(new Vector3(2, 2, 0));
+        var up = camera.WorldToScreenPoint(new Vector3(1, 3, 0));
+        Assert.True(right.X > centre.X);
+        Assert.True(up.Y < centre.Y);
+
+        var world = new Vector3(-0.7f, 3.1f, 4f);
+        var back = camera.ScreenToWorldPoint(camera.WorldToScreenPoint(world));
+        Assert.True(Vector3.Distance(world, back) < 1e-3f, $"round trip gave {back}");
+    }
+
+    [Fact]
+    public void OrthographicSizeIsHalfTheViewHeight()
+    {
+        var camera = MakeCamera(CameraProjection.Orthographic);
+        camera.OrthographicSize = 4;
+        var top = camera.WorldToScreenPoint(new Vector3(1, 6, 0));
+        Assert.Equal(0f, top.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f, 1f, 0f, 0f, 540f, 960f)]
+    [InlineData(0.5f, 0f, 0.5f, 1f, 270f, 0f, 270f, 960f)]
+    [InlineData(-0.5f, 0.25f, 1f, 2f, 0f, 240f, 270f, 720f)]
+    public void PixelRectIsTheViewportClippedToTheTarget(float x, float y, float w, float h, float px, float py, float pw, float ph)
+    {
+        var camera = MakeCamera(CameraProjection.Perspective);
+        camera.ViewportRect = new RectF(x, y, w, h);
+        Assert.Equal(new RectF(px, py, pw, ph), camera.GetPixelRect(540, 960));
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Rendering;
+
+public class FrameRendererTests : IDisposable
+{
+    private readonly TestLoop t = new();
+
+    public void Dispose() => t.Dispose();
+
+    private static Camera AddCamera(string name, float depth, int mask = -1)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = new Vector3(0, 0, -10);
+        var camera = go.AddComponent<Camera>();
+        camera.Depth = depth;
+        camera.CullingMask = mask;
+        return camera;
+    }
+
+    private static MeshRenderer AddBox(string materialName, int layer, Vector3 position, bool transparent = false)
+    {
+        var go = new GameObject("Box " + materialName) { Layer = layer };
+        go.Transform.Position = position;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = PrimitiveMeshes.Get(PrimitiveType.Box);
+        r.Material = new Material(materialName) { Transparent = transparent };
+        return r;
+    }
+
+    [Fact]
+    public void CamerasDrawByDepthAndOnlyTheirLayers()
+    {
+        AddCamera("late", 5);
+        AddCamera("ui-only", -1, 1 << 5);
+        AddCamera("also-0", 0, 1);
+        AddCamera("second-0", 0);          // enabled after "also-0": same depth draws later
+        AddBox("world", 0, Vector3.Zero);
+        AddBox("hud", 5, Vector3.Zero);
+        var hidden = AddBox("hidden", 0, Vector3.Zero);
+        hidden.GameObject.SetActive(false);
+        var off = AddCamera("off", 1);
+        off.Enabled = false;
+
+        var device = new RecordingDevice();
+        FrameRenderer.Render(device, 540, 960);
+
+        Assert.Equal(new[]
+        {
+            "camera ui-only", "mesh hud", "end",
+            "camera also-0", "mesh world", "end",
+            "camera first-0", "mesh world", "mesh hud", "end",
+            "camera late", "mesh world", "mesh hud", "end",
+            "ui", "end ui",
+        }, device.Calls);
+    }
+
+    [Fact]
+    public void SeeThroughMeshesDrawAfterOpaqueOnesFarthestFirst()
+    {
+        AddCamera("cam", 0);
+        AddBox("near", 0, new Vector3(0, 0, -5), transparent: true);
+        AddBox("far", 0, new Vector3(0, 0, 20), transparent: true);
+        AddBox("solid", 0, new Vector3(0, 0, 30));
+        AddBox("middle", 0, new Vector3(3, 0, 5), transparent: true);
+
+        var device = new RecordingDevice();
+        FrameRenderer.Render(device, 540, 960);
+
+        Assert.Equal(new[] { "camera cam", "mesh solid", "mesh far", "mesh middle", "mesh near", "end" }, device.Calls.GetRange(0, 6));
+    }
+
+    [Fact]
+    public void RenderTextureTargetsGetTheirOwnPixelRect()
+    {
+        var camera = AddCamera("cam", 0);
+        camera.TargetTexture = new RenderTexture(256, 128);
+        camera.ViewportRect = new RectF(0, 0, 0.5f, 1);
+        var device = new RecordingDevice();
+        FrameRenderer.Render(device, 540, 960);
+
+        var view = Assert.Single(device.Views);
+        Assert.Same(camera.TargetTexture, view.Target);
+        Assert.Equal(new RectF(0, 0, 128, 128), view.Rect);
+    }
+
+    [Fact]
+    public void SunLightsAlongItsForwardScaledByIntensity()
+    {
+        AddCamera("cam", 0);
+        var sun = new GameObject("Sun");
+        sun.Transform.LookAt(new Vector3(0, -1, 0));
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Color = new Color(1, 0.5f, 0.25f);
+        light.Intensity = 2;
+        RenderSettings.AmbientColor = new Color(0.1f, 0.2f, 0.3f);
+
+        var device = new RecordingDevice();
+        FrameRenderer.Render(device, 540, 960);
+        var lighting = Assert.Single(device.Views).Lighting;
+
+        Assert.True(Vector3.Distance(new Vector3(0, -1, 0), lighting.Direction) < 1e-5f);
+        Assert.Equal(new Color(2, 1, 0.5f), lighting.LightColor);
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f), lighting.Ambient);
+    }
+}

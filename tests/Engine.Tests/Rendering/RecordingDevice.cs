@@ -1,0 +1,39 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>Writes each draw call as a line, so a test can read the frame's order.</summary>
+internal sealed class RecordingDevice : IRenderDevice
+{
+    public readonly List<string> Calls = new();
+    public readonly List<UiQuad> Quads = new();
+    public readonly List<(Camera Camera, RenderTexture? Target, RectF Rect, SceneLighting Lighting)> Views = new();
+    public readonly List<(string Text, Vector2 TopLeft, TextStyle Style)> Texts = new();
+
+    public void BeginCamera(Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting)
+    {
+        Views.Add((camera, target, pixelRect, lighting));
+        Calls.Add("camera " + camera.GameObject.Name);
+    }
+
+    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld) => Calls.Add("mesh " + material.Name);
+
+    public void EndCamera() => Calls.Add("end");
+
+    public void BeginUi() => Calls.Add("ui");
+
+    public void DrawQuad(Texture texture, in UiQuad quad)
+    {
+        Quads.Add(quad);
+        Calls.Add("quad " + texture.Name);
+    }
+
+    public void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style)
+    {
+        Texts.Add((text, topLeft, style));
+        Calls.Add("text " + text);
+    }
+
+    public void EndUi() => Calls.Add("end ui");
+}
