@@ -14,5 +14,6 @@ internal static class EngineStatics
         Application.Reset();
         StoredPreferences.Reset();
         Random.Reset();
+        RenderRegistry.Reset();
     }
 }

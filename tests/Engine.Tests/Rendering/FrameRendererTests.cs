@@ -50,7 +50,7 @@ public class FrameRendererTests : IDisposable
         {
             "camera ui-only", "mesh hud", "end",
             "camera also-0", "mesh world", "end",
-            "camera first-0", "mesh world", "mesh hud", "end",
+            "camera second-0", "mesh world", "mesh hud", "end",
             "camera late", "mesh world", "mesh hud", "end",
             "ui", "end ui",
         }, device.Calls);

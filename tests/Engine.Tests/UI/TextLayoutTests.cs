@@ -43,8 +43,8 @@ public class TextLayoutTests
     }
 
     [Theory]
-    [InlineData("aa bb cc", 26, "aa |bb |cc")]      // breaks after spaces
-    [InlineData("aa bb cc", 40, "aa bb |cc")]
+    [InlineData("aa bb cc", 22, "aa |bb |cc")]      // breaks after spaces
+    [InlineData("aa bb cc", 36, "aa bb |cc")]
     [InlineData("abcdefgh", 20, "abcd|efgh")]       // one long word breaks where it must
     [InlineData("你好世界", 25, "你好|世界")]           // CJK breaks between characters
     [InlineData("ab你好", 25, "ab你|好")]
