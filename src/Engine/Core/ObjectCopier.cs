@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Engine;
 
@@ -11,9 +10,6 @@ namespace Engine;
 /// </summary>
 internal static class ObjectCopier
 {
-    private static readonly Dictionary<Type, FieldInfo[]> authoredFields = new();
-    private static readonly object gate = new();
-
     public static T Copy<T>(T original, Transform? parent) where T : EngineObject
     {
         ArgumentNullException.ThrowIfNull(original);
@@ -87,8 +83,9 @@ internal static class ObjectCopier
 
     private static void CopyFields(Component source, Component copy, Dictionary<EngineObject, EngineObject> map)
     {
-        foreach (var field in FieldsOf(source.GetType()))
-            field.SetValue(copy, CopyValue(field.GetValue(source), map));
+        var fields = AuthoredFields.Of(source.GetType());
+        for (var i = 0; i < fields.Count; i++)
+            fields[i].SetValue(copy, CopyValue(fields[i].GetValue(source), map));
     }
 
     private static object? CopyValue(object? value, Dictionary<EngineObject, EngineObject> map)
@@ -117,27 +114,5 @@ internal static class ObjectCopier
             return copy;
         }
         return value;
-    }
-
-    /// <summary>The fields a copy carries over, declared anywhere between the component's type and <see cref="Component"/>.</summary>
-    internal static FieldInfo[] FieldsOf(Type type)
-    {
-        lock (gate)
-        {
-            if (authoredFields.TryGetValue(type, out var cached)) return cached;
-            var list = new List<FieldInfo>();
-            for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
-            {
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (f.IsInitOnly) continue;
-                    if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
-                    if (f.IsPublic || f.IsDefined(typeof(AuthoredAttribute), true)) list.Add(f);
-                }
-            }
-            var fields = list.ToArray();
-            authoredFields[type] = fields;
-            return fields;
-        }
     }
 }
