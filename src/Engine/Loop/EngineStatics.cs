@@ -15,5 +15,6 @@ internal static class EngineStatics
         StoredPreferences.Reset();
         Random.Reset();
         RenderRegistry.Reset();
+        AssetLibrary.ResetShared();
     }
 }

@@ -1,0 +1,271 @@
+namespace Engine;
+
+/// <summary>
+/// Loads assets by path and type through the loader registered for the type, keeps each loaded asset
+/// once with a reference count, and unloads it when the last holder releases it. Loads run as tasks
+/// that resume on the main thread; a failed load completes its task with an
+/// <see cref="AssetLoadException"/> naming the path, and is not kept, so a later request tries again.
+/// </summary>
+public sealed class AssetLibrary
+{
+    private readonly Dictionary<Type, IAssetLoader> loaders = new();
+    private readonly Dictionary<(string Path, Type Type), Entry> entries = new();
+    private readonly Dictionary<object, Entry> byAsset = new(ReferenceEqualityComparer.Instance);
+
+    public AssetLibrary()
+    {
+        RegisterLoader(typeof(TextAsset), new TextAssetLoader());
+        RegisterLoader(typeof(Texture), new TextureLoader());
+        RegisterLoader(typeof(Sprite), new SpriteLoader());
+        RegisterLoader(typeof(SettingsAsset), new SettingsAssetLoader());
+        RegisterLoader(typeof(GameObject), new LayoutAssetLoader());
+        RegisterLoader(typeof(SceneAsset), new SceneAssetLoader());
+    }
+
+    /// <summary>The library the game loads through.</summary>
+    public static AssetLibrary Shared { get; set; } = new();
+
+    /// <summary>
+    /// Sets the loader for a type. A request for a type without its own loader uses the loader of its
+    /// nearest base type (every settings class goes through the settings loader).
+    /// </summary>
+    public void RegisterLoader(Type assetType, IAssetLoader loader)
+    {
+        ArgumentNullException.ThrowIfNull(assetType);
+        ArgumentNullException.ThrowIfNull(loader);
+        loaders[assetType] = loader;
+    }
+
+    public Task<T> LoadAsync<T>(string assetPath) where T : class => LoadTypedAsync<T>(assetPath);
+
+    public Task<object> LoadAsync(string assetPath, Type type) => LoadAsync(null, assetPath, type);
+
+    /// <summary>Whether an asset is held by the library (and so must be released, not destroyed).</summary>
+    public bool IsLoaded(object asset) => byAsset.ContainsKey(asset);
+
+    public int ReferenceCount(object asset) => byAsset.TryGetValue(asset, out var entry) ? entry.References : 0;
+
+    /// <summary>
+    /// Drops one reference; the last one unloads the asset and releases what it referred to. An asset
+    /// the library does not hold is a warning, not a crash.
+    /// </summary>
+    public bool Release(object? asset)
+    {
+        if (asset == null)
+            return false;
+        if (!byAsset.TryGetValue(asset, out var entry))
+        {
+            Log.Warning("release of an asset that is not loaded: " + Describe(asset));
+            return false;
+        }
+        if (--entry.References > 0)
+            return true;
+        Unload(entry);
+        return true;
+    }
+
+    /// <summary>Unloads everything regardless of holders (shutdown, tests).</summary>
+    public void UnloadAll()
+    {
+        var all = new List<Entry>(byAsset.Values);
+        entries.Clear();
+        byAsset.Clear();
+        foreach (var entry in all)
+            Dispose(entry.Asset);
+    }
+
+    /// <summary>A fresh shared library for a fresh engine; the old one's assets went with the old scenes.</summary>
+    internal static void ResetShared() => Shared = new AssetLibrary();
+
+    internal Task<object> LoadDependencyAsync(Entry parent, string assetPath, Type type) => LoadAsync(parent, assetPath, type);
+
+    private async Task<T> LoadTypedAsync<T>(string assetPath) where T : class
+        => (T)await LoadAsync(null, assetPath, typeof(T));
+
+    private async Task<object> LoadAsync(Entry? parent, string assetPath, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (string.IsNullOrEmpty(assetPath))
+            throw new AssetLoadException(assetPath ?? "", AssetLoadStatus.NotFound, "no asset path given");
+        var path = assetPath.Replace('\\', '/');
+        var key = (path, type);
+
+        if (entries.TryGetValue(key, out var entry))
+        {
+            if (parent != null && Waits(entry, parent))
+                throw new AssetLoadException(path, AssetLoadStatus.DependencyFailed, "refers back to '" + parent.Path + "', which is still loading it");
+            entry.References++;
+            if (parent != null && !entry.Loading.IsCompleted)
+                parent.WaitingOn.Add(entry);
+            try
+            {
+                return await entry.Loading;
+            }
+            finally
+            {
+                parent?.WaitingOn.Remove(entry);
+            }
+        }
+
+        entry = new Entry(path, type);
+        entries.Add(key, entry);
+        if (parent != null)
+            parent.WaitingOn.Add(entry);
+        entry.Loading = LoadEntryAsync(entry);
+        try
+        {
+            return await entry.Loading;
+        }
+        finally
+        {
+            parent?.WaitingOn.Remove(entry);
+        }
+    }
+
+    private async Task<object> LoadEntryAsync(Entry entry)
+    {
+        // Yield once so the caller gets its task before any work happens, whatever the loader does.
+        await Task.Yield();
+        object asset;
+        try
+        {
+            asset = await LoadFileAsync(entry);
+        }
+        catch (Exception e)
+        {
+            entries.Remove((entry.Path, entry.Type));
+            ReleaseDependencies(entry);
+            if (e is AssetLoadException)
+                throw;
+            throw new AssetLoadException(entry.Path, AssetLoadStatus.Malformed, e.Message, e);
+        }
+
+        entry.Asset = asset;
+        byAsset[asset] = entry;
+        return asset;
+    }
+
+    private async Task<object> LoadFileAsync(Entry entry)
+    {
+        string fullPath;
+        try
+        {
+            fullPath = AssetPaths.FullPath(entry.Path);
+        }
+        catch (ArgumentException e)
+        {
+            throw new AssetLoadException(entry.Path, AssetLoadStatus.NotFound, e.Message);
+        }
+        if (!File.Exists(fullPath))
+            throw new AssetLoadException(entry.Path, AssetLoadStatus.NotFound, "no such file under the asset root");
+
+        var loader = FindLoader(entry.Type)
+            ?? throw new AssetLoadException(entry.Path, AssetLoadStatus.WrongType, "no loader makes a " + entry.Type.Name);
+        var asset = await loader.LoadAsync(new AssetLoadContext(this, entry, fullPath));
+        if (!entry.Type.IsInstanceOfType(asset))
+        {
+            Dispose(asset);
+            throw new AssetLoadException(entry.Path, AssetLoadStatus.WrongType,
+                "the asset is a " + (asset?.GetType().Name ?? "null") + ", not a " + entry.Type.Name);
+        }
+        return asset;
+    }
+
+    private IAssetLoader? FindLoader(Type type)
+    {
+        for (var t = type; t != null; t = t.BaseType)
+            if (loaders.TryGetValue(t, out var loader))
+                return loader;
+        return null;
+    }
+
+    /// <summary>Whether <paramref name="from"/> waits, directly or through others, on <paramref name="target"/>.</summary>
+    private static bool Waits(Entry from, Entry target)
+    {
+        if (from == target)
+            return true;
+        var seen = new HashSet<Entry>();
+        var stack = new Stack<Entry>();
+        stack.Push(from);
+        while (stack.Count > 0)
+        {
+            var e = stack.Pop();
+            if (!seen.Add(e))
+                continue;
+            foreach (var next in e.WaitingOn)
+            {
+                if (next == target)
+                    return true;
+                stack.Push(next);
+            }
+        }
+        return false;
+    }
+
+    private void Unload(Entry entry)
+    {
+        entries.Remove((entry.Path, entry.Type));
+        if (entry.Asset != null)
+            byAsset.Remove(entry.Asset);
+        ReleaseDependencies(entry);
+        Dispose(entry.Asset);
+    }
+
+    private void ReleaseDependencies(Entry entry)
+    {
+        foreach (var dependency in entry.Dependencies)
+            Release(dependency);
+        entry.Dependencies.Clear();
+    }
+
+    private static void Dispose(object? asset)
+    {
+        switch (asset)
+        {
+            case GameObject template:
+                if (template.IsAlive())
+                    EngineObject.DestroyImmediate(template);
+                break;
+            case SceneAsset scene:
+                scene.DestroyTemplates();
+                break;
+            case EngineObject engineObject:
+                if (engineObject.IsAlive())
+                    EngineObject.DestroyImmediate(engineObject);
+                break;
+            case IDisposable disposable:
+                disposable.Dispose();
+                break;
+        }
+    }
+
+    private static string Describe(object asset) => asset switch
+    {
+        EngineObject o => o.Name,
+        Asset a => a.Name,
+        _ => asset.GetType().Name,
+    };
+
+    internal sealed class Entry
+    {
+        public Entry(string path, Type type)
+        {
+            Path = path;
+            Type = type;
+        }
+
+        public string Path { get; }
+
+        public Type Type { get; }
+
+        public Task<object> Loading { get; set; } = null!;
+
+        public object? Asset { get; set; }
+
+        public int References { get; set; } = 1;
+
+        public List<object> Dependencies { get; } = new();
+
+        public List<Entry> WaitingOn { get; } = new();
+    }
+}

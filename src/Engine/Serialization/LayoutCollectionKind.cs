@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum LayoutCollectionKind
+{
+    Single,
+    Array,
+    List,
+}

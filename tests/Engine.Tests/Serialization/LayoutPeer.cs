@@ -1,0 +1,7 @@
+using Engine;
+
+namespace Engine.Tests.Serialization;
+
+public sealed class LayoutPeer : Behaviour
+{
+}
