@@ -1,0 +1,171 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Delayed and repeated callbacks counted in real (unscaled) seconds, so they keep their pace at any
+/// battle speed and while the battle is paused. One behaviour on "TimerNode" drives them all once a
+/// frame: a failing callback is logged and the others go on.
+/// </summary>
+public sealed class Timer : Behaviour
+{
+    private static readonly List<TimerComponent> _components = new();
+    private static readonly HashSet<Action> lateChannel = new();
+    private static int _tagCount = 1000;
+    private static Timer? driver;
+    private static EngineLoop? driverLoop;
+    private static bool walking;
+    private static bool hasRemovals;
+
+    // A driver of an earlier loop (tests boot one loop after another) does not count.
+    private static bool _inited => driver.IsAlive() && ReferenceEquals(driverLoop, EngineLoop.Current);
+
+    /// <summary>
+    /// Fires <paramref name="func"/> every <paramref name="interval"/> seconds, <paramref name="times"/>
+    /// times (0 or less: until cleared); with <paramref name="immediate"/> also once now, which does not count.
+    /// </summary>
+    public static int SetInterval(float interval, Action func, bool immediate, long times)
+    {
+        // One walk drives every timer: a timer without a callback would fail it each time it fired.
+        ArgumentNullException.ThrowIfNull(func);
+        var timer = new TimerComponent(++_tagCount, interval, times, func);
+        _components.Add(timer);
+        if (!_inited)
+            Init();
+        if (immediate)
+            func();
+        return timer.tag;
+    }
+
+    public static int SetTimeout(float delay, Action func) => SetInterval(delay, func, false, 1);
+
+    /// <summary>Calls <paramref name="func"/> once at the next tick; an equal request before then is ignored.</summary>
+    public static void CallerLate(Action func)
+    {
+        ArgumentNullException.ThrowIfNull(func);
+        if (lateChannel.Add(func))
+            SetTimeout(0, func);
+    }
+
+    public static TimerComponent? GetTimer(int tag)
+    {
+        foreach (var timer in _components)
+            if (!timer.removed && timer.tag == tag)
+                return timer;
+        return null;
+    }
+
+    public static void ClearTimer(int tag)
+    {
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (!_components[i].removed && _components[i].tag == tag)
+            {
+                Remove(i);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Removes the first timer whose callback equals <paramref name="func"/> (same target, same method).</summary>
+    public static void ClearTimer(Action func)
+    {
+        ArgumentNullException.ThrowIfNull(func);
+        for (var i = 0; i < _components.Count; i++)
+        {
+            if (!_components[i].removed && _components[i].func.Equals(func))
+            {
+                Remove(i);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Removes every timer; ids go on from the counter.</summary>
+    public static void ClearTimers()
+    {
+        for (var i = _components.Count - 1; i >= 0; i--)
+        {
+            if (!_components[i].removed)
+                Remove(i);
+        }
+    }
+
+    private static void Init()
+    {
+        var node = new GameObject("TimerNode");
+        driver = node.AddComponent<Timer>();
+        driverLoop = EngineLoop.Current;
+    }
+
+    protected override void OnStart()
+    {
+        SceneManager.MoveToPersistent(GameObject);
+        StopAllRoutines();
+        StartRoutine(UpdateFrame());
+    }
+
+    private static IEnumerator UpdateFrame()
+    {
+        while (true)
+        {
+            if (_components.Count > 0)
+                Tick(Time.UnscaledDeltaTime);
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// One walk over the timers. Removals during the walk only mark the timer, so a timer cleared by an
+    /// earlier callback is skipped and one created by a callback is reached in this same walk.
+    /// </summary>
+    internal static void Tick(float deltaTime)
+    {
+        walking = true;
+        try
+        {
+            for (var i = 0; i < _components.Count; i++)
+            {
+                var timer = _components[i];
+                if (timer.removed)
+                    continue;
+                timer.tm += deltaTime;
+                if (timer.tm < timer.life)
+                    continue;
+                timer.tm -= timer.life;
+                if (timer.count == 1)
+                    Remove(i);
+                timer.count--;
+                try
+                {
+                    timer.func();
+                }
+                catch (Exception e)
+                {
+                    GameLog.LogError("timer " + timer.tag + " callback failed: " + e);
+                }
+            }
+        }
+        finally
+        {
+            walking = false;
+            if (hasRemovals)
+            {
+                _components.RemoveAll(static t => t.removed);
+                hasRemovals = false;
+            }
+        }
+    }
+
+    private static void Remove(int index)
+    {
+        var timer = _components[index];
+        timer.removed = true;
+        lateChannel.Remove(timer.func);
+        if (walking)
+            hasRemovals = true;
+        else
+            _components.RemoveAt(index);
+    }
+}

@@ -1,0 +1,30 @@
+namespace Game;
+
+/// <summary>One timer of <see cref="Timer"/>.</summary>
+public sealed class TimerComponent
+{
+    internal TimerComponent(int tag, float life, long count, Action func)
+    {
+        this.tag = tag;
+        this.life = life;
+        this.count = count;
+        this.func = func;
+    }
+
+    /// <summary>The timer's id, unique for the process (1001, 1002, ...).</summary>
+    public int tag { get; }
+
+    /// <summary>Seconds since the last firing.</summary>
+    public float tm { get; internal set; }
+
+    /// <summary>Interval in seconds.</summary>
+    public float life { get; }
+
+    /// <summary>Firings left: 1 means the next is the last; 0 or less means unlimited.</summary>
+    public long count { get; internal set; }
+
+    public Action func { get; }
+
+    /// <summary>Cleared or done; dropped from the list once the running walk ends.</summary>
+    internal bool removed;
+}

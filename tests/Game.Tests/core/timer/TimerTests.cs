@@ -1,0 +1,160 @@
+using Engine;
+using Game.Tests.Support;
+
+namespace Game.Tests.core.timer;
+
+public class TimerTests : IDisposable
+{
+    private readonly HeadlessFrames frames = new();
+
+    public TimerTests() => Timer.ClearTimers();
+
+    public void Dispose()
+    {
+        Timer.ClearTimers();
+        frames.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    public void TimersCountRealSecondsWhateverTheTimeScale(float timeScale)
+    {
+        Time.TimeScale = timeScale;
+        var timeoutAt = -1f;
+        var intervalAt = new List<float>();
+        Timer.SetTimeout(2f, () => timeoutAt = Time.UnscaledTime);
+        var interval = Timer.SetInterval(1f, () => intervalAt.Add(Time.UnscaledTime), false, 3);
+
+        frames.Run(5 * 60);
+
+        const float frame = 1f / 60f;
+        Assert.InRange(timeoutAt, 2f, 2f + 2 * frame);
+        Assert.Equal(3, intervalAt.Count);
+        for (var i = 0; i < 3; i++)
+            Assert.InRange(intervalAt[i], i + 1f, i + 1f + 2 * frame);
+        Assert.Null(Timer.GetTimer(interval));
+    }
+
+    [Theory]
+    [InlineData(0L)]
+    [InlineData(-1L)]
+    public void ZeroOrNegativeTimesRepeatUntilCleared(long times)
+    {
+        var calls = 0;
+        var id = Timer.SetInterval(0.5f, () => calls++, true, times);
+        Assert.Equal(1, calls);
+        frames.Run(10 * 60 + 1);
+        Assert.Equal(21, calls);
+        Timer.ClearTimer(id);
+        frames.Run(60);
+        Assert.Equal(21, calls);
+    }
+
+    // Each step names what the first timer's callback does when it fires; the others log their name.
+    [Theory]
+    [InlineData("clear-next", "A C")]
+    [InlineData("clear-all", "A")]
+    [InlineData("create-zero", "A B C N")]
+    [InlineData("clear-all-then-create", "A N")]
+    [InlineData("throw", "A B C")]
+    public void CallbacksThatChangeTheTimersWhileTheyRun(string action, string expected)
+    {
+        var log = new List<string>();
+        using var capture = new LogCapture();
+        int b = 0;
+        int firstFrame = -1, createdFrame = -1;
+        Action created = () =>
+        {
+            log.Add("N");
+            createdFrame = Time.FrameCount;
+        };
+        Action first = () =>
+        {
+            log.Add("A");
+            firstFrame = Time.FrameCount;
+            switch (action)
+            {
+                case "clear-next": Timer.ClearTimer(b); break;
+                case "clear-all": Timer.ClearTimers(); break;
+                case "create-zero": Timer.SetTimeout(0f, created); break;
+                case "clear-all-then-create": Timer.ClearTimers(); Timer.SetTimeout(0f, created); break;
+                case "throw": throw new InvalidOperationException("callback broke");
+            }
+        };
+        Timer.SetTimeout(0.1f, first);
+        b = Timer.SetTimeout(0.1f, () => log.Add("B"));
+        Timer.SetTimeout(0.1f, () => log.Add("C"));
+
+        frames.Run(30);
+
+        Assert.Equal(expected, string.Join(" ", log));
+        Assert.Equal(action == "throw", capture.Contains("callback broke"));
+        if (createdFrame >= 0)
+            Assert.Equal(firstFrame, createdFrame);
+    }
+
+    [Fact]
+    public void AThrowingRepeatedTimerKeepsItsPaceAndTheOthersKeepTheirs()
+    {
+        using var capture = new LogCapture();
+        var failures = 0;
+        var ticks = 0;
+        Timer.SetInterval(0.25f, () =>
+        {
+            failures++;
+            throw new InvalidOperationException("every time");
+        }, false, 0);
+        Timer.SetInterval(0.25f, () => ticks++, false, 0);
+
+        frames.Run(60 + 1);
+
+        Assert.Equal(4, failures);
+        Assert.Equal(4, ticks);
+        Assert.Equal(4, capture.Lines.Count(l => l.Level == LogLevel.Error && l.Text.Contains("every time", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ANullCallbackIsRefused()
+    {
+        Assert.Throws<ArgumentNullException>(() => Timer.SetTimeout(1f, null!));
+        Assert.Throws<ArgumentNullException>(() => Timer.CallerLate(null!));
+    }
+
+    [Fact]
+    public void IdsRiseAndAreNeverReused()
+    {
+        var first = Timer.SetTimeout(1f, () => { });
+        var second = Timer.SetTimeout(1f, () => { });
+        Timer.ClearTimers();
+        var third = Timer.SetTimeout(1f, () => { });
+        Assert.True(first > 1000);
+        Assert.Equal(first + 1, second);
+        Assert.Equal(second + 1, third);
+        Assert.NotNull(Timer.GetTimer(third));
+        Assert.Null(Timer.GetTimer(first));
+    }
+
+    [Fact]
+    public void CallerLateCallsOncePerRequestWindow()
+    {
+        var calls = 0;
+        Action late = () => calls++;
+        Timer.CallerLate(late);
+        Timer.CallerLate(late);
+        frames.Run(2);
+        Assert.Equal(1, calls);
+
+        Timer.CallerLate(late);
+        frames.Run(2);
+        Assert.Equal(2, calls);
+
+        // A cleared request may be made again at once.
+        Timer.CallerLate(late);
+        Timer.ClearTimer(late);
+        Timer.CallerLate(late);
+        frames.Run(2);
+        Assert.Equal(3, calls);
+    }
+}
