@@ -233,7 +233,10 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         }
         var loaded = Load(texture);
         if (loaded.Id != 0)
+        {
             Raylib.SetTextureFilter(loaded, texture.Filter == Engine.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(loaded, texture.Wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+        }
         textures[texture] = (loaded, texture.Version);
         return loaded;
     }
@@ -276,7 +279,8 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     {
         if (targets.TryGetValue(rt, out var target)) return target;
         target = Raylib.LoadRenderTexture(rt.Width, rt.Height);
-        Raylib.SetTextureFilter(target.Texture, Raylib_cs.TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(target.Texture, rt.Filter == Engine.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(target.Texture, Raylib_cs.TextureWrap.Clamp);
         targets[rt] = target;
         return target;
     }

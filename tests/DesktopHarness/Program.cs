@@ -15,6 +15,24 @@ public static class Program
         SmokeScene.Build();
         for (var i = 0; i < 5; i++) loop.RunFrame();
         var ok = backend.TakeScreenshot(output);
+
+        // Steady state: the desktop side of a frame (input, drawing, present) allocates nothing.
+        var context = new RenderContext();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
+        {
+            backend.PollInput(Input.State);
+            backend.Render(context);
+            backend.Present();
+        }
+        Console.WriteLine("desktop frame allocations: " + (GC.GetAllocatedBytesForCurrentThread() - before) + " bytes in 30 frames");
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++) loop.RunFrame();
+        Console.WriteLine("whole frame allocations: " + (GC.GetAllocatedBytesForCurrentThread() - before) + " bytes in 30 frames");
+
+        SmokeScene.ShowManyCharacters();
+        for (var i = 0; i < 3; i++) loop.RunFrame();
+        ok &= backend.TakeScreenshot(output + ".many.png");
         Console.WriteLine("screenshot " + (ok ? "written" : "failed") + ": " + output);
         Application.Quit();
         loop.Run();

@@ -6,7 +6,8 @@ namespace DesktopHarness;
 /// <summary>
 /// A tiny scene with colours and places the desktop test looks for: an unlit box in the middle, a lit
 /// quad lower left that only shows bright if the light and the triangle winding survive the trip to
-/// Raylib's frame, and a text near the top.
+/// Raylib's frame, a text near the top, a marker only a second camera sees (drawn into a render
+/// texture shown bottom right) and a two-pixel image bottom left, both to catch upside-down textures.
 /// </summary>
 public static class SmokeScene
 {
@@ -15,11 +16,42 @@ public static class SmokeScene
     public static readonly Color TextColor = Color.White;
     public const string Text = "Hello 你好";
 
-    /// <summary>Lit quad's centre in screenshot pixels (540 x 960).</summary>
-    public static readonly Vector2 LitQuadCentre = new(104, 812);
+    public static readonly Color MarkerColor = new(0, 1, 0);
+    public static readonly Color MarkerBackground = new(1, 1, 0);
+    public static readonly Color ImageTop = new(1, 0, 1);
+    public static readonly Color ImageBottom = new(0, 1, 1);
+    public const int MarkerLayer = 8;
+
+    // Where to look, in screenshot pixels (540 x 960, y down).
+    public static readonly Vector2 LitQuadCentre = new(104, 646);
+    /// <summary>Where the main camera would show the marker if it ignored its culling mask.</summary>
+    public static readonly Vector2 CulledMarker = new(450, 300);
+    /// <summary>The marker inside the render texture's image, and the same spot mirrored top to bottom.</summary>
+    public static readonly Vector2 MarkerInImage = new(485, 848);
+    public static readonly Vector2 MarkerMirrored = new(485, 912);
+    public static readonly Vector2 ImageTopPoint = new(80, 835);
+    public static readonly Vector2 ImageBottomPoint = new(80, 925);
 
     /// <summary>The text's rect in screenshot pixels: x, y (top), width, height.</summary>
     public static readonly RectF TextRect = new(20, 30, 500, 120);
+
+    public static Text? Label { get; private set; }
+
+    /// <summary>
+    /// 320 characters never drawn before, small: more than the glyph atlas's first texture holds, so
+    /// it has to grow while keeping the characters it had.
+    /// </summary>
+    public static void ShowManyCharacters()
+    {
+        var chars = new char[320];
+        for (var i = 0; i < chars.Length; i++) chars[i] = (char)(0x4E00 + i * 7);
+        Label!.Content = new string(chars);
+        Label.FontSize = 24;
+    }
+
+    /// <summary>First and last line of <see cref="ShowManyCharacters"/>, in screenshot pixels (x, top, width, height).</summary>
+    public static readonly RectF ManyFirstLine = new(20, 32, 500, 24);
+    public static readonly RectF ManyLastLine = new(20, 120, 500, 28);
 
     public static void Build()
     {
@@ -29,6 +61,22 @@ public static class SmokeScene
         cameraObject.Transform.Position = new Vector3(0, 0, -5);
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = Clear;
+        camera.CullingMask = ~(1 << MarkerLayer);
+
+        var markerCameraObject = new GameObject("MarkerCamera");
+        markerCameraObject.Transform.Position = new Vector3(0, 0, -5);
+        var markerCamera = markerCameraObject.AddComponent<Camera>();
+        markerCamera.BackgroundColor = MarkerBackground;
+        markerCamera.CullingMask = 1 << MarkerLayer;
+        markerCamera.Depth = -1;
+        markerCamera.TargetTexture = new RenderTexture(64, 64) { Filter = TextureFilter.Point };
+
+        var marker = new GameObject("Marker") { Layer = MarkerLayer };
+        marker.Transform.Position = new Vector3(1.2f, 1.5f, 0);
+        marker.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1.6f);
+        var markerRenderer = marker.AddComponent<MeshRenderer>();
+        markerRenderer.Mesh = PrimitiveMeshes.Get(PrimitiveType.Quad);
+        markerRenderer.Material = new Material("Marker") { Color = MarkerColor, Shading = MaterialShading.Unlit };
 
         // The sun shines the way the camera looks, straight onto the faces turned to the camera.
         var sun = new GameObject("Sun");
@@ -41,7 +89,7 @@ public static class SmokeScene
         boxRenderer.Material = new Material("Box") { Color = Box, Shading = MaterialShading.Unlit };
 
         var quad = new GameObject("LitQuad");
-        quad.Transform.Position = new Vector3(-1, -2, 0);
+        quad.Transform.Position = new Vector3(-1, -1, 0);
         quad.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);
         var quadRenderer = quad.AddComponent<MeshRenderer>();
         quadRenderer.Mesh = PrimitiveMeshes.Get(PrimitiveType.Quad);
@@ -58,10 +106,34 @@ public static class SmokeScene
         rt.Pivot = new Vector2(0.5f, 1);
         rt.SizeDelta = new Vector2(-80, 240);
         rt.AnchoredPosition = new Vector2(0, -60);
-        var text = label.AddComponent<Text>();
+        var text = Label = label.AddComponent<Text>();
         text.Content = Text;
         text.FontSize = 96;
         text.Alignment = TextAlignment.Center;
         text.Color = TextColor;
+
+        var view = NewUi("MarkerView", canvasObject.Transform, new Vector2(1, 0), new Vector2(-40, 40));
+        var raw = view.AddComponent<RawImage>();
+        raw.Texture = markerCamera.TargetTexture;
+
+        var pixels = new[] { (Color32)ImageTop, (Color32)ImageBottom };   // top row first
+        var twoPixels = Texture.FromPixels("TwoPixels", 1, 2, pixels);
+        twoPixels.Filter = TextureFilter.Point;
+        var image = NewUi("TwoPixels", canvasObject.Transform, new Vector2(0, 0), new Vector2(40, 40)).AddComponent<Image>();
+        image.Sprite = new Sprite(twoPixels);
+    }
+
+    /// <summary>A 240 x 240 rect anchored at a corner of the canvas.</summary>
+    private static GameObject NewUi(string name, Transform parent, Vector2 corner, Vector2 offset)
+    {
+        var go = new GameObject(name, isUi: true);
+        go.Transform.SetParent(parent, false);
+        var rt = (RectTransform)go.Transform;
+        rt.AnchorMin = corner;
+        rt.AnchorMax = corner;
+        rt.Pivot = corner;
+        rt.SizeDelta = new Vector2(240, 240);
+        rt.AnchoredPosition = offset;
+        return go;
     }
 }

@@ -38,6 +38,36 @@ public sealed class Camera : Behaviour
 
     internal int EnableOrder { get; private set; }
 
+    /// <summary>Raised on the main thread just before a camera draws; lighting is read after it, so handlers may change it.</summary>
+    public static event Action<Camera>? BeginRendering;
+
+    /// <summary>Raised on the main thread right after a camera has drawn.</summary>
+    public static event Action<Camera>? EndRendering;
+
+    internal static void RaiseBeginRendering(Camera camera) => Raise(BeginRendering, camera, "camera begin-rendering handler");
+
+    internal static void RaiseEndRendering(Camera camera) => Raise(EndRendering, camera, "camera end-rendering handler");
+
+    // A throwing handler must not leave the frame half drawn.
+    private static void Raise(Action<Camera>? handler, Camera camera, string what)
+    {
+        if (handler == null) return;
+        try
+        {
+            handler(camera);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, what);
+        }
+    }
+
+    internal static void ResetEvents()
+    {
+        BeginRendering = null;
+        EndRendering = null;
+    }
+
     public bool DrawsLayer(int layer) => (uint)layer < 32 && (CullingMask & (1 << layer)) != 0;
 
     /// <summary>The viewport in pixels of a target of the given size (origin bottom-left), clipped to it.</summary>

@@ -20,13 +20,18 @@ public static class FrameRenderer
     public static void Render(IRenderDevice device, int screenWidth, int screenHeight)
     {
         ArgumentNullException.ThrowIfNull(device);
-        var lighting = GetLighting();
 
         cameras.Clear();
         foreach (var camera in RenderRegistry.Cameras)
             if (camera.IsAlive() && camera.IsActiveAndEnabled) cameras.Add(camera);
         cameras.Sort(byDepth);
-        foreach (var camera in cameras) DrawCamera(device, camera, screenWidth, screenHeight, in lighting);
+        foreach (var camera in cameras)
+        {
+            // A handler may switch this camera off; then it draws nothing this frame.
+            Camera.RaiseBeginRendering(camera);
+            if (camera.IsAlive() && camera.IsActiveAndEnabled) DrawCamera(device, camera, screenWidth, screenHeight);
+            Camera.RaiseEndRendering(camera);
+        }
 
         canvases.Clear();
         foreach (var canvas in RenderRegistry.Canvases)
@@ -66,7 +71,7 @@ public static class FrameRenderer
         return lighting;
     }
 
-    private static void DrawCamera(IRenderDevice device, Camera camera, int screenWidth, int screenHeight, in SceneLighting lighting)
+    private static void DrawCamera(IRenderDevice device, Camera camera, int screenWidth, int screenHeight)
     {
         var target = camera.TargetTexture.IsAlive() ? camera.TargetTexture : null;
         var width = target?.Width ?? screenWidth;
@@ -74,6 +79,7 @@ public static class FrameRenderer
         var rect = camera.GetPixelRect(width, height);
         if (rect.Width <= 0 || rect.Height <= 0) return;
 
+        var lighting = GetLighting();
         device.BeginCamera(camera, target, rect, in lighting);
         transparent.Clear();
         transparentDistance.Clear();

@@ -20,5 +20,6 @@ internal static class RenderRegistry
         Canvases.Clear();
         order = 0;
         RenderSettings.Reset();
+        Camera.ResetEvents();
     }
 }

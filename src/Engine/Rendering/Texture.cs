@@ -10,6 +10,7 @@ public class Texture : EngineObject
 {
     private Color32[]? pixels;
     private TextureFilter filter;
+    private TextureWrap wrap;
 
     protected Texture(string name, int width, int height)
     {
@@ -34,6 +35,12 @@ public class Texture : EngineObject
     {
         get => filter;
         set { filter = value; Version++; }
+    }
+
+    public TextureWrap Wrap
+    {
+        get => wrap;
+        set { wrap = value; Version++; }
     }
 
     /// <summary>Bumped by every change, so the backend knows to upload again.</summary>

@@ -25,6 +25,7 @@ public class DesktopWindowTests
             var (exit, output) = RunHarness(display!.Name, shot);
             Assert.True(exit == 0, "harness failed (" + exit + "):\n" + output);
             Assert.True(File.Exists(shot), "no screenshot:\n" + output);
+            Assert.Contains("desktop frame allocations: 0 bytes", output);
             // The quit notification comes first, while the window can still draw.
             Assert.Contains("quitting; screenshot still possible: True", output);
             Assert.True(output.IndexOf("quitting", StringComparison.Ordinal) < output.IndexOf("shut down", StringComparison.Ordinal));
@@ -36,7 +37,12 @@ public class DesktopWindowTests
                 Assert.Equal(960, image.Height);
                 AssertNear(SmokeScene.Box, Raylib.GetImageColor(image, 270, 480), "box in the centre");
                 AssertNear(SmokeScene.Clear, Raylib.GetImageColor(image, 530, 950), "clear colour in a corner");
-                var lit = Raylib.GetImageColor(image, (int)SmokeScene.LitQuadCentre.X, (int)SmokeScene.LitQuadCentre.Y);
+                AssertNear(SmokeScene.Clear, At(image, SmokeScene.CulledMarker), "culled marker");
+                AssertNear(SmokeScene.MarkerColor, At(image, SmokeScene.MarkerInImage), "marker in the render texture's image");
+                AssertNear(SmokeScene.MarkerBackground, At(image, SmokeScene.MarkerMirrored), "render texture's clear colour");
+                AssertNear(SmokeScene.ImageTop, At(image, SmokeScene.ImageTopPoint), "top pixel of the image");
+                AssertNear(SmokeScene.ImageBottom, At(image, SmokeScene.ImageBottomPoint), "bottom pixel of the image");
+                var lit = At(image, SmokeScene.LitQuadCentre);
                 Assert.True(lit.R > 230 && lit.G > 230 && lit.B > 230, $"lit quad should be fully lit, was {lit.R},{lit.G},{lit.B}");
 
                 var r = SmokeScene.TextRect;
@@ -49,6 +55,20 @@ public class DesktopWindowTests
             finally
             {
                 Raylib.UnloadImage(image);
+            }
+
+            // Many new characters at once: the glyph atlas grows and still draws the ones it had.
+            var many = Raylib.LoadImage(shot + ".many.png");
+            try
+            {
+                var first = SmokeScene.ManyFirstLine;
+                var last = SmokeScene.ManyLastLine;
+                Assert.True(CountBright(many, (int)first.X, (int)first.Y, (int)first.Width, (int)first.Height, 150) > 40, "first line of many characters is missing");
+                Assert.True(CountBright(many, (int)last.X, (int)last.Y, (int)last.Width, (int)last.Height, 150) > 40, "last line of many characters is missing");
+            }
+            finally
+            {
+                Raylib.UnloadImage(many);
             }
         }
         finally
@@ -64,14 +84,16 @@ public class DesktopWindowTests
         Assert.True(ok, $"{what}: expected {e.R},{e.G},{e.B}, got {actual.R},{actual.G},{actual.B}");
     }
 
-    private static int CountBright(Raylib_cs.Image image, int x0, int y0, int w, int h)
+    private static Raylib_cs.Color At(Raylib_cs.Image image, System.Numerics.Vector2 p) => Raylib.GetImageColor(image, (int)p.X, (int)p.Y);
+
+    private static int CountBright(Raylib_cs.Image image, int x0, int y0, int w, int h, int threshold = 200)
     {
         var n = 0;
         for (var y = y0; y < y0 + h; y++)
             for (var x = x0; x < x0 + w; x++)
             {
                 var c = Raylib.GetImageColor(image, x, y);
-                if (c.R > 200 && c.G > 200 && c.B > 200) n++;
+                if (c.R > threshold && c.G > threshold && c.B > threshold) n++;
             }
         return n;
     }

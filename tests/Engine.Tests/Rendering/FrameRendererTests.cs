@@ -104,4 +104,35 @@ public class FrameRendererTests : IDisposable
         Assert.Equal(new Color(2, 1, 0.5f), lighting.LightColor);
         Assert.Equal(new Color(0.1f, 0.2f, 0.3f), lighting.Ambient);
     }
+
+    [Fact]
+    public void RenderingNotificationsWrapEachCameraAndMayChangeItsLighting()
+    {
+        var world = AddCamera("world", 0);
+        AddCamera("ui", 1);
+        RenderSettings.AmbientColor = new Color(0.1f, 0.1f, 0.1f);
+        var saved = default(Color);
+        var seen = new List<string>();
+        Camera.BeginRendering += c =>
+        {
+            seen.Add("begin " + c.GameObject.Name);
+            if (c != world) return;
+            saved = RenderSettings.AmbientColor;
+            RenderSettings.AmbientColor = new Color(1, 0, 0);
+        };
+        Camera.EndRendering += c =>
+        {
+            seen.Add("end " + c.GameObject.Name);
+            if (c == world) RenderSettings.AmbientColor = saved;
+        };
+        Camera.BeginRendering += _ => throw new InvalidOperationException("broken handler");
+
+        var device = new RecordingDevice();
+        FrameRenderer.Render(device, 540, 960);
+
+        Assert.Equal(new[] { "begin world", "end world", "begin ui", "end ui" }, seen);
+        Assert.Equal(new Color(1, 0, 0), device.Views[0].Lighting.Ambient);
+        Assert.Equal(new Color(0.1f, 0.1f, 0.1f), device.Views[1].Lighting.Ambient);
+        Assert.True(t.LogSink.Contains("broken handler", LogLevel.Error));
+    }
 }
