@@ -1,10 +1,12 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
 /// The game's states and how they follow each other. Exactly one node runs at a time; a node
 /// leaves by a port and the graph enters the node wired to it.
 /// </summary>
-public sealed class FlowGraph
+public sealed class FlowGraph : Asset
 {
     public List<FlowNode> flowNodes = new();
 
@@ -14,8 +16,6 @@ public sealed class FlowGraph
 
     // The node whose OnExit is running during a change, if any.
     private FlowNode? exitingNode;
-
-    public string Name { get; set; } = "";
 
     public FlowNode? RunningFlowNode => runningFlowNode;
 
