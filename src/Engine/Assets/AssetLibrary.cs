@@ -20,6 +20,7 @@ public sealed class AssetLibrary
         RegisterLoader(typeof(SettingsAsset), new SettingsAssetLoader());
         RegisterLoader(typeof(GameObject), new LayoutAssetLoader());
         RegisterLoader(typeof(SceneAsset), new SceneAssetLoader());
+        RegisterLoader(typeof(AudioClip), new AudioClipLoader());
     }
 
     /// <summary>The library the game loads through.</summary>
