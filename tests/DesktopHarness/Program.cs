@@ -33,6 +33,11 @@ public static class Program
         SmokeScene.ShowManyCharacters();
         for (var i = 0; i < 3; i++) loop.RunFrame();
         ok &= backend.TakeScreenshot(output + ".many.png");
+
+        // A window wider than 9:16: the game keeps a 9:16 screen between black bars.
+        Raylib_cs.Raylib.SetWindowSize(1080, 960);
+        for (var i = 0; i < 3; i++) loop.RunFrame();
+        Console.WriteLine($"window {Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()}, screen {Screen.Width}x{Screen.Height}");
         Console.WriteLine("screenshot " + (ok ? "written" : "failed") + ": " + output);
         Application.Quit();
         loop.Run();

@@ -85,7 +85,8 @@ public sealed class TextLayout
 
             var advance = metrics.GetAdvance(cp, size);
             var isSpace = cp == ' ' || cp == '\t' || cp == 0x3000;
-            if (style.Wrap && !isSpace && x + advance > style.BoxWidth && glyphs.Count > lineStart)
+            // A hair of slack so a text measured to exactly its box width does not wrap on rounding.
+            if (style.Wrap && !isSpace && x + advance > style.BoxWidth + 0.01f && glyphs.Count > lineStart)
             {
                 var breakAt = lastBreak > lineStart ? lastBreak : glyphs.Count;
                 EndLine(lineStart, breakAt, size, style, metrics);

@@ -26,6 +26,7 @@ public class DesktopWindowTests
             Assert.True(exit == 0, "harness failed (" + exit + "):\n" + output);
             Assert.True(File.Exists(shot), "no screenshot:\n" + output);
             Assert.Contains("desktop frame allocations: 0 bytes", output);
+            Assert.Contains("window 1080x960, screen 540x960", output);
             // The quit notification comes first, while the window can still draw.
             Assert.Contains("quitting; screenshot still possible: True", output);
             Assert.True(output.IndexOf("quitting", StringComparison.Ordinal) < output.IndexOf("shut down", StringComparison.Ordinal));
