@@ -48,6 +48,9 @@ public static class FrameRenderer
             DrawTree(device, canvas.Transform, in space, true);
         }
         device.EndUi();
+        // Hold no references past the frame: destroyed objects must be free to go.
+        cameras.Clear();
+        canvases.Clear();
     }
 
     /// <summary>Refreshes every root canvas's rect for the screen size, so layout read in update sees it.</summary>
