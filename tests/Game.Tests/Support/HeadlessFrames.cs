@@ -7,13 +7,13 @@ public sealed class HeadlessFrames : IDisposable
 {
     private readonly string dataDir;
 
-    public HeadlessFrames()
+    public HeadlessFrames(int width = 540, int height = 960)
     {
         dataDir = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
         Application.Configure(new[] { "--data-dir", dataDir });
         Clock = new VirtualClock();
-        Loop = new EngineLoop(new HeadlessBackend(), Clock);
+        Loop = new EngineLoop(new HeadlessBackend(width, height), Clock);
     }
 
     public VirtualClock Clock { get; }

@@ -1,10 +1,66 @@
 using System.Numerics;
+using Engine;
 
 namespace Game;
 
-/// <summary>Small helpers of the runtime core: time, hashing, ordinals.</summary>
+/// <summary>Small helpers of the runtime core: the 9:16 design aspect, time, hashing, ordinals, a tail shuffle.</summary>
 public static class GameUtility
 {
+    /// <summary>Width ÷ height of the design resolution (9:16).</summary>
+    public const float DesignAspect = 0.5625f;
+
+    /// <summary>White, fully transparent.</summary>
+    public static readonly Color TransparentWhite = new(1f, 1f, 1f, 0f);
+
+    /// <summary>A camera a caller stored for others to read; empty until set.</summary>
+    public static Camera? SharedCamera { get; set; }
+
+    /// <summary>True when the screen is wider than 9:16.</summary>
+    public static bool IsWideScreen => (float)Screen.Width / Screen.Height > DesignAspect;
+
+    /// <summary>On a wide screen the fraction of its width a 9:16 column fills; 1 otherwise.</summary>
+    public static float DesignWidthRatio => IsWideScreen ? Screen.Height * DesignAspect / Screen.Width : 1f;
+
+    /// <summary>On a wide screen narrows the camera to a centred 9:16 column; leaves it alone otherwise.</summary>
+    public static void FitCameraToDesignAspect(Camera? camera)
+    {
+        if (camera == null || !IsWideScreen)
+            return;
+        var w = DesignWidthRatio;
+        camera.ViewportRect = new RectF((1f - w) / 2f, 0f, w, 1f);
+    }
+
+    public static void ResetCameraRect(Camera? camera)
+    {
+        if (camera != null)
+            camera.ViewportRect = new RectF(0f, 0f, 1f, 1f);
+    }
+
+    /// <summary>The length of the world vector (length, 0, 0) in the transform's local space; 0 without a transform.</summary>
+    public static float WorldLengthToLocal(Transform? transform, float length)
+    {
+        if (transform == null)
+            return 0f;
+        return Vector3.TransformNormal(new Vector3(length, 0f, 0f), transform.WorldToLocal).Length();
+    }
+
+    /// <summary>Three independent uniform angles in [0, 360].</summary>
+    public static Vector3 RandomEulerAngles()
+        => new(Engine.Random.Range(0f, 360f), Engine.Random.Range(0f, 360f), Engine.Random.Range(0f, 360f));
+
+    /// <summary>An unbiased shuffle of the tail from <paramref name="start"/>; the head stays as it is.</summary>
+    public static void ShuffleFrom<T>(IList<T> list, int start)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(start);
+        if (list.Count <= 1 || start >= list.Count)
+            return;
+        for (var a = start; a < list.Count; a++)
+        {
+            var b = Engine.Random.Range(a, list.Count);
+            (list[a], list[b]) = (list[b], list[a]);
+        }
+    }
+
     public static long UnixTimeNow => DateTime.UtcNow.DateTimeToUnixSeconds();
 
     /// <summary>b XOR (a × 33), wrapping.</summary>

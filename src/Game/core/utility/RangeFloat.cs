@@ -40,6 +40,9 @@ public struct RangeFloat
         }
     }
 
+    /// <summary>From the engine's shared random source, both ends included.</summary>
+    public readonly float RandomValue => Engine.Random.Range(min, max);
+
     /// <summary>Both ends included.</summary>
     public readonly bool Contains(float x) => min <= x && x <= max;
 
