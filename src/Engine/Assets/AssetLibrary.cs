@@ -86,6 +86,9 @@ public sealed class AssetLibrary
     private async Task<object> LoadAsync(Entry? parent, string assetPath, Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
+        // The cache and the objects a load builds belong to the main thread.
+        if (EngineLoop.Current is { IsMainThread: false })
+            throw new InvalidOperationException("assets load on the main thread: " + assetPath);
         if (string.IsNullOrEmpty(assetPath))
             throw new AssetLoadException(assetPath ?? "", AssetLoadStatus.NotFound, "no asset path given");
         var path = assetPath.Replace('\\', '/');
