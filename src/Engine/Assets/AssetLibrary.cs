@@ -75,8 +75,17 @@ public sealed class AssetLibrary
             Dispose(entry.Asset);
     }
 
-    /// <summary>A fresh shared library for a fresh engine; the old one's assets went with the old scenes.</summary>
-    internal static void ResetShared() => Shared = new AssetLibrary();
+    /// <summary>
+    /// A fresh shared library for a fresh engine: the old one's assets went with the old scenes, but
+    /// the loaders registered on it stay, like the type registry.
+    /// </summary>
+    internal static void ResetShared()
+    {
+        var fresh = new AssetLibrary();
+        foreach (var (type, loader) in Shared.loaders)
+            fresh.loaders[type] = loader;
+        Shared = fresh;
+    }
 
     internal Task<object> LoadDependencyAsync(Entry parent, string assetPath, Type type) => LoadAsync(parent, assetPath, type);
 
