@@ -1,14 +1,78 @@
+using Engine;
+
 namespace Game;
 
-/// <summary>The game's entry. Keeps the flags the rest of the game reads before anything else starts.</summary>
-public sealed class Framework
+/// <summary>
+/// The game's entry, on the framework object of the first scene. It finds the framework's and the game's
+/// components once and keeps them in static slots so the rest of the game reaches them without a lookup,
+/// then starts the outside services.
+/// </summary>
+public sealed class Framework : Behaviour
 {
-    public Framework() => Instance = this;
+    private static readonly Action onQuitting = () => IsApplicationQuitting = true;
 
     public static Framework? Instance { get; private set; }
 
-    /// <summary>True while the entry object exists; the log facade routes by it.</summary>
-    public static bool FrameworkActiviting => Instance != null;
+    /// <summary>True while the entry object is alive; the log facade routes by it.</summary>
+    public static bool FrameworkActiviting => Instance.IsAlive();
 
+    /// <summary>Set once the window closes or the app is asked to quit; the frame dispatch stops then.</summary>
     public static bool IsApplicationQuitting { get; private set; }
+
+    // Slots in the order they are filled. The framework and game components that are not in the
+    // game yet get their slots when they arrive.
+    public static KX.KXGameData? KXGameData { get; private set; }
+
+    public static KX.ADSTools? ADSTools { get; private set; }
+
+    public static KX.AnalyticsTools? AnalyticsTools { get; private set; }
+
+    public static KX.AdsController? AdsController { get; private set; }
+
+    public static KX.PayController? PayController { get; private set; }
+
+    public static KX.AnalyticsController? AnalyticsController { get; private set; }
+
+    public static KX.ToolsComponent? ToolsComponent { get; private set; }
+
+    public static KX.DeBugModel? DeBugModel { get; private set; }
+
+    public static KX.SDKManager? SDKManager { get; private set; }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        IsApplicationQuitting = Application.IsQuitting;
+        Application.Quitting += onQuitting;
+    }
+
+    protected override void OnStart()
+    {
+        KXGameData = Find<KX.KXGameData>();
+        ADSTools = Find<KX.ADSTools>();
+        AnalyticsTools = Find<KX.AnalyticsTools>();
+        AdsController = Find<KX.AdsController>();
+        PayController = Find<KX.PayController>();
+        AnalyticsController = Find<KX.AnalyticsController>();
+        ToolsComponent = Find<KX.ToolsComponent>();
+        DeBugModel = Find<KX.DeBugModel>();
+        SDKManager = Find<KX.SDKManager>();
+
+        if (SDKManager != null)
+            SDKManager.Init();
+        else
+            GameLog.LogError("SDKManager is not on the framework object; the outside services are not started");
+    }
+
+    protected override void OnDestroy()
+    {
+        Application.Quitting -= onQuitting;
+        if (ReferenceEquals(Instance, this))
+            Instance = null;
+    }
+
+    // The framework's components sit on the framework object or below it; a missing one stays null.
+    private T? Find<T>()
+        where T : Component
+        => GameObject.GetComponentInChildren<T>(includeInactive: true);
 }

@@ -1,0 +1,15 @@
+namespace Game;
+
+/// <summary>A component that hands its place on the host to a successor, remembering one step back.</summary>
+public abstract class ChainedComponent : LightweightComponent
+{
+    public ChainedComponent? Previous { get; private set; }
+
+    public void HandOverTo(ChainedComponent next)
+    {
+        RemoveSelf();
+        Previous = null;
+        next.Previous = this;
+        AddComponent(next);
+    }
+}
