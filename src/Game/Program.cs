@@ -1,10 +1,91 @@
+using Engine;
+using Engine.Desktop;
+
 namespace Game;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args);
+
+    /// <summary>
+    /// Boots the game and runs it until the window closes, the game quits or the frame limit is reached.
+    /// 0 for a clean quit, 1 when the start-up or a frame crashed (logged with its stack), 2 for a bad command line.
+    /// </summary>
+    internal static int Run(string[] args, Func<LaunchOptions, IBackend>? makeBackend = null)
     {
-        Engine.Log.Info("starting");
-        return 0;
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Engine.Log.Error(e.Message);
+            return 2;
+        }
+
+        Application.Configure(args);
+        EngineLoop? loop = null;
+        try
+        {
+            var backend = makeBackend?.Invoke(options) ?? (options.Headless ? new HeadlessBackend() : new DesktopBackend());
+            IClock clock = options.Headless ? new VirtualClock() : new RealClock();
+            var running = EngineLoop.Current;
+            try
+            {
+                loop = new EngineLoop(backend, clock);
+            }
+            catch when (EngineLoop.Current != running)
+            {
+                // The loop enlists itself before the backend starts; a backend that fails to start leaves it half made.
+                loop = EngineLoop.Current;
+                throw;
+            }
+
+            FirstScene.Build();
+
+            var frames = 0;
+            while (!loop.IsQuitRequested && !backend.ShouldClose && (options.Frames == null || frames < options.Frames.Value))
+            {
+                loop.RunFrame();
+                frames++;
+            }
+
+            if (options.Screenshot != null && !backend.TakeScreenshot(options.Screenshot))
+                Engine.Log.Warning("no screenshot written to " + options.Screenshot + (options.Headless ? ": a headless run draws nothing" : string.Empty));
+
+            loop.Shutdown();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            Engine.Log.Exception(e, "the game stopped");
+            return 1;
+        }
+        finally
+        {
+            DestroyAllObjects();
+            loop?.Dispose();
+        }
+    }
+
+    /// <summary>Destroys every object of every scene, running their destroy hooks, so the game's static slots let go of them.</summary>
+    internal static void DestroyAllObjects()
+    {
+        var roots = new List<GameObject>();
+        for (var i = SceneManager.SceneCount - 1; i >= 0; i--)
+        {
+            var scene = SceneManager.GetScene(i);
+            if (scene != SceneManager.Persistent)
+            {
+                SceneManager.Unload(scene);
+                continue;
+            }
+
+            roots.Clear();
+            scene.GetRootObjects(roots);
+            foreach (var root in roots)
+                EngineObject.DestroyImmediate(root);
+        }
     }
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>
@@ -21,7 +23,7 @@ public abstract class GameSystem<T> : SystemBase
         var host = SystemManager.Current;
         if (!host.IsAlive())
             throw new GameException("注册系统" + GetType().FullName + "时,SystemManager还没有被创建");
-        host!.AddComponent(this);
+        host.AddComponent(this);
         return (T)this;
     }
 

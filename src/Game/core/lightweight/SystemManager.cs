@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>The one host of the game systems; systems run in the order they were registered.</summary>

@@ -1,3 +1,4 @@
+using AppFramework;
 using Engine;
 
 namespace Game;
@@ -20,7 +21,14 @@ public sealed class Framework : Behaviour
     public static bool IsApplicationQuitting { get; private set; }
 
     // Slots in the order they are filled. The framework and game components that are not in the
-    // game yet get their slots when they arrive.
+    // game yet (scene, event, sound, entity, UI, procedure, preferences, common data) get their
+    // slots, in this order, when they arrive.
+    public static BaseComponent? BaseComponent { get; private set; }
+
+    public static ResourceComponent? ResourceComponent { get; private set; }
+
+    public static DataTableComponent? DataTable { get; private set; }
+
     public static KX.KXGameData? KXGameData { get; private set; }
 
     public static KX.ADSTools? ADSTools { get; private set; }
@@ -48,6 +56,9 @@ public sealed class Framework : Behaviour
 
     protected override void OnStart()
     {
+        BaseComponent = Find<BaseComponent>();
+        ResourceComponent = Find<ResourceComponent>();
+        DataTable = Find<DataTableComponent>();
         KXGameData = Find<KX.KXGameData>();
         ADSTools = Find<KX.ADSTools>();
         AnalyticsTools = Find<KX.AnalyticsTools>();
@@ -67,12 +78,15 @@ public sealed class Framework : Behaviour
     protected override void OnDestroy()
     {
         Application.Quitting -= onQuitting;
-        if (ReferenceEquals(Instance, this))
-            Instance = null;
+        if (!ReferenceEquals(Instance, this))
+            return;
+        Instance = null;
+        // The flag belongs to the run of this entry; a later entry (a new boot in the same process) starts clear.
+        IsApplicationQuitting = false;
     }
 
     // The framework's components sit on the framework object or below it; a missing one stays null.
     private T? Find<T>()
-        where T : Component
+        where T : class
         => GameObject.GetComponentInChildren<T>(includeInactive: true);
 }

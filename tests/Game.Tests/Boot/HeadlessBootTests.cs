@@ -1,0 +1,98 @@
+using Engine;
+using Game.Tests.Support;
+
+namespace Game.Tests.Boot;
+
+public sealed class HeadlessBootTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "herocards-boot-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void The_real_entry_boots_headless_starts_the_services_and_quits_cleanly()
+    {
+        using var logs = new LogCapture();
+
+        var exitCode = Program.Main(new[] { "--headless", "--data-dir", dataDir, "--frames", "30" });
+
+        Assert.True(exitCode == 0, logs.Dump());
+        Assert.Contains(logs.Lines, l => l.Framework && l.Level == LogLevel.Info && l.Text == "----SDKManager init----");
+        Assert.DoesNotContain(logs.Lines, l => l.Level == LogLevel.Error);
+        Assert.False(Framework.FrameworkActiviting);
+        Assert.Null(SystemManager.Current);
+    }
+
+    [Fact]
+    public void The_game_can_boot_twice_in_one_process()
+    {
+        using var logs = new LogCapture();
+
+        var first = Program.Main(new[] { "--headless", "--data-dir", dataDir, "--frames", "3" });
+        var second = Program.Main(new[] { "--headless", "--data-dir", dataDir, "--frames", "3" });
+
+        Assert.True(first == 0 && second == 0, logs.Dump());
+        Assert.Equal(2, logs.Lines.Count(l => l.Text == "----SDKManager init----"));
+        Assert.DoesNotContain(logs.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_crash_while_starting_is_logged_with_its_stack_and_gives_a_failing_exit_code()
+    {
+        using var logs = new LogCapture();
+
+        var exitCode = Program.Run(new[] { "--headless", "--data-dir", dataDir }, _ => new BrokenBackend());
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(logs.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("no display here", StringComparison.Ordinal)
+            && l.Text.Contains(nameof(BrokenBackend) + "." + nameof(BrokenBackend.Initialize), StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--screenshot")]
+    public void A_malformed_command_line_is_refused_before_anything_starts(params string[] args)
+    {
+        using var logs = new LogCapture();
+
+        Assert.Equal(2, Program.Main(args));
+        Assert.Contains(logs.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith(args[0], StringComparison.Ordinal));
+        Assert.DoesNotContain(logs.Lines, l => l.Text == "----SDKManager init----");
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(dataDir, true);
+        }
+        catch (DirectoryNotFoundException)
+        {
+        }
+    }
+
+    private sealed class BrokenBackend : IBackend
+    {
+        public bool ShouldClose => false;
+
+        public void Initialize(EngineLoop loop) => throw new InvalidOperationException("no display here");
+
+        public void PollInput(InputState input)
+        {
+        }
+
+        public void Render(RenderContext context)
+        {
+        }
+
+        public void Present()
+        {
+        }
+
+        public bool TakeScreenshot(string path) => false;
+
+        public void Shutdown()
+        {
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Engine;
+
+namespace Game.Tests.Support;
+
+/// <summary>
+/// A fresh headless loop on a virtual clock with a temporary data folder and both logs recorded.
+/// Disposing destroys every object (running their destroy hooks, which clear the game's static slots)
+/// before the engine resets.
+/// </summary>
+public sealed class GameTestLoop : IDisposable
+{
+    public GameTestLoop()
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "herocards-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        Application.Configure(new[] { "--data-dir", DataDir });
+        Logs = new LogCapture();
+        Clock = new VirtualClock();
+        Loop = new EngineLoop(new HeadlessBackend(), Clock);
+    }
+
+    public string DataDir { get; }
+
+    public LogCapture Logs { get; }
+
+    public VirtualClock Clock { get; }
+
+    public EngineLoop Loop { get; }
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            Loop.RunFrame();
+    }
+
+    public void Dispose()
+    {
+        Program.DestroyAllObjects();
+        Loop.Dispose();
+        Logs.Dispose();
+        try
+        {
+            Directory.Delete(DataDir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
