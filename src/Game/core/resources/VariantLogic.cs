@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>Which game logic a content variant runs with.</summary>
+public enum VariantLogic
+{
+    Default,
+}
