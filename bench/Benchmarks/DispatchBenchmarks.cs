@@ -53,7 +53,7 @@ public class DispatchBenchmarks
     [GlobalCleanup]
     public void CleanUp()
     {
-        Game.Program.DestroyAllObjects();
+        Game.Program.EndRun();
         loop.Dispose();
     }
 

@@ -64,13 +64,17 @@ public static class Program
         }
         finally
         {
-            DestroyAllObjects();
+            EndRun();
             loop?.Dispose();
         }
     }
 
-    /// <summary>Destroys every object of every scene, running their destroy hooks, so the game's static slots let go of them.</summary>
-    internal static void DestroyAllObjects()
+    /// <summary>
+    /// Destroys every object of every scene, running their destroy hooks so the game's static slots let
+    /// go of them, and drops the timers, which outlive scenes but not the run: a later boot in this
+    /// process (tests boot many) starts clean.
+    /// </summary>
+    internal static void EndRun()
     {
         var roots = new List<GameObject>();
         for (var i = SceneManager.SceneCount - 1; i >= 0; i--)
@@ -87,5 +91,7 @@ public static class Program
             foreach (var root in roots)
                 EngineObject.DestroyImmediate(root);
         }
+
+        Timer.ClearTimers();
     }
 }

@@ -5,14 +5,17 @@ namespace KX;
 /// <summary>Starts the outside services once the entry has cached the framework's components.</summary>
 public sealed class SDKManager : FrameworkComponent
 {
+    /// <summary>Seconds after start-up of the one delayed follow-up step.</summary>
+    public const float FollowUpDelay = 20f;
+
+    private static readonly Action followUp = FollowUp;
+
     public void Init()
     {
         FrameworkLog.Info("----SDKManager init----");
-        ScheduleFollowUp();
+        Game.Timer.SetTimeout(FollowUpDelay, followUp);
     }
 
-    // Hook for the 20 s follow-up step: Timer.SetTimeout(20, ...) once the timer is in the game.
-    private static void ScheduleFollowUp()
-    {
-    }
+    // The services layer adds its crash-report check here.
+    private static void FollowUp() => FrameworkLog.Info("$$$$$$$$$$ Count...");
 }

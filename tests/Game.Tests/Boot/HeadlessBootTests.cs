@@ -21,6 +21,19 @@ public sealed class HeadlessBootTests : IDisposable
         Assert.Null(SystemManager.Current);
     }
 
+    [Theory]
+    [InlineData(1150, 0)]
+    [InlineData(1260, 1)]
+    public void The_services_follow_up_once_twenty_seconds_after_start(int frames, int expected)
+    {
+        using var logs = new LogCapture();
+
+        var exitCode = Program.Main(new[] { "--headless", "--data-dir", dataDir, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+
+        Assert.True(exitCode == 0, logs.Dump());
+        Assert.Equal(expected, logs.Lines.Count(l => l.Framework && l.Text == "$$$$$$$$$$ Count..."));
+    }
+
     [Fact]
     public void The_game_can_boot_twice_in_one_process()
     {

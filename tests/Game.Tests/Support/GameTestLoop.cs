@@ -35,7 +35,7 @@ public sealed class GameTestLoop : IDisposable
 
     public void Dispose()
     {
-        Program.DestroyAllObjects();
+        Program.EndRun();
         Loop.Dispose();
         Logs.Dispose();
         try

@@ -19,6 +19,9 @@ public static class LaunchScene
         TypeRegistry.Register<Framework>(nameof(Framework));
         TypeRegistry.Register<BaseComponent>(nameof(BaseComponent));
         TypeRegistry.Register<ResourceComponent>(nameof(ResourceComponent));
+        TypeRegistry.Register<EventComponent>(nameof(EventComponent));
+        TypeRegistry.Register<SoundComponent>(nameof(SoundComponent));
+        TypeRegistry.Register<PreferencesData>(nameof(PreferencesData));
         TypeRegistry.Register<KX.KXGameData>(nameof(KX.KXGameData));
         TypeRegistry.Register<KX.ADSTools>(nameof(KX.ADSTools));
         TypeRegistry.Register<KX.AnalyticsTools>(nameof(KX.AnalyticsTools));

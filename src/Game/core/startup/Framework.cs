@@ -20,16 +20,25 @@ public sealed class Framework : Behaviour
     /// <summary>Set once the window closes or the app is asked to quit; the frame dispatch stops then.</summary>
     public static bool IsApplicationQuitting { get; private set; }
 
-    // Slots in the order they are filled. The framework and game components that are not in the
-    // game yet (scene, event, sound, entity, UI, procedure, preferences, common data) get their
-    // slots, in this order, when they arrive.
+    // Slots in the order they are filled. The components that are not in the game yet (the scene
+    // component after the base, the custom entity and UI components after sound, the common data
+    // before SDKManager) get their slots there when they arrive.
     public static BaseComponent? BaseComponent { get; private set; }
 
     public static ResourceComponent? ResourceComponent { get; private set; }
 
+    public static EventComponent? EventComponent { get; private set; }
+
+    public static SoundComponent? SoundComponent { get; private set; }
+
+    public static ProcedureComponent? ProcedureComponent { get; private set; }
+
+    /// <summary>Filled once the data-table component is a component on the framework object.</summary>
     public static DataTableComponent? DataTable { get; private set; }
 
     public static KX.KXGameData? KXGameData { get; private set; }
+
+    public static PreferencesData? PreferencesData { get; private set; }
 
     public static KX.ADSTools? ADSTools { get; private set; }
 
@@ -58,8 +67,12 @@ public sealed class Framework : Behaviour
     {
         BaseComponent = Find<BaseComponent>();
         ResourceComponent = Find<ResourceComponent>();
+        EventComponent = Find<EventComponent>();
+        SoundComponent = Find<SoundComponent>();
+        ProcedureComponent = Find<ProcedureComponent>();
         DataTable = Find<DataTableComponent>();
         KXGameData = Find<KX.KXGameData>();
+        PreferencesData = Find<PreferencesData>();
         ADSTools = Find<KX.ADSTools>();
         AnalyticsTools = Find<KX.AnalyticsTools>();
         AdsController = Find<KX.AdsController>();

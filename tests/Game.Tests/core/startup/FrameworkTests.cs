@@ -14,13 +14,18 @@ public class FrameworkTests
         nameof(KX.DeBugModel),
         nameof(KX.SDKManager),
         nameof(ResourceComponent),
+        nameof(ProcedureComponent),
     };
 
     private static readonly (string Name, Func<Component?> Slot, Action<GameObject> Add)[] Slots =
     {
         (nameof(BaseComponent), () => Framework.BaseComponent, o => o.AddComponent<BaseComponent>()),
         (nameof(ResourceComponent), () => Framework.ResourceComponent, o => o.AddComponent<ResourceComponent>()),
+        (nameof(EventComponent), () => Framework.EventComponent, o => o.AddComponent<EventComponent>()),
+        (nameof(SoundComponent), () => Framework.SoundComponent, o => o.AddComponent<SoundComponent>()),
+        (nameof(ProcedureComponent), () => Framework.ProcedureComponent, o => o.AddComponent<ProcedureComponent>()),
         (nameof(KX.KXGameData), () => Framework.KXGameData, o => o.AddComponent<KX.KXGameData>()),
+        (nameof(PreferencesData), () => Framework.PreferencesData, o => o.AddComponent<PreferencesData>()),
         (nameof(KX.ADSTools), () => Framework.ADSTools, o => o.AddComponent<KX.ADSTools>()),
         (nameof(KX.AnalyticsTools), () => Framework.AnalyticsTools, o => o.AddComponent<KX.AnalyticsTools>()),
         (nameof(KX.AdsController), () => Framework.AdsController, o => o.AddComponent<KX.AdsController>()),
