@@ -22,7 +22,7 @@ public abstract class GameSystem<T> : SystemBase
             throw new InvalidOperationException("重复添加系统" + GetType().FullName);
         var host = SystemManager.Current;
         if (!host.IsAlive())
-            throw new GameException("注册系统" + GetType().FullName + "时,SystemManager还没有被创建");
+            throw new GameException("cannot register " + GetType().FullName + ": there is no SystemManager yet");
         host.AddComponent(this);
         return (T)this;
     }
