@@ -29,6 +29,8 @@ public static class Program
         try
         {
             var backend = makeBackend?.Invoke(options) ?? (options.Headless ? new HeadlessBackend() : new DesktopBackend());
+            // Sound only with the window; a machine without an output device runs silent.
+            Audio.Device = backend is DesktopBackend ? RaylibAudioDevice.Create() : new SilentAudioDevice();
             IClock clock = options.Headless ? new VirtualClock() : new RealClock();
             var running = EngineLoop.Current;
             try
@@ -65,6 +67,8 @@ public static class Program
         finally
         {
             EndRun();
+            Audio.Device.Shutdown();
+            Audio.Device = new SilentAudioDevice();
             loop?.Dispose();
         }
     }

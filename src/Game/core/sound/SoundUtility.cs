@@ -1,0 +1,102 @@
+using AppFramework;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// All game audio goes through here: music in the "BGM" group, effects in the "EFFECT" group of the
+/// framework's sound component. Without that component every operation does nothing (reads give
+/// 0 or muted); a missing group is tolerated the same way.
+/// </summary>
+public static class SoundUtility
+{
+    public const string BGM_GROUP = "BGM";
+    public const string EFFECT_GROUP = "EFFECT";
+
+    private const int Priority = 30;
+
+    /// <summary>Base volume factor of music.</summary>
+    public static float bgmVolume = 1.0f;
+
+    /// <summary>Base volume factor of sound effects.</summary>
+    public static float effectVolume = 0.5f;
+
+    private static SoundComponent? Sound => Framework.SoundComponent.IsAlive() ? Framework.SoundComponent : null;
+
+    /// <summary>Loops the clip in the music group at <see cref="bgmVolume"/> × volume.</summary>
+    public static void PlayBgm(string path, float volume)
+    {
+        Sound?.PlaySound(path, BGM_GROUP, new PlaySoundParams
+        {
+            Priority = Priority,
+            Loop = true,
+            SpatialBlend = 0f,
+            VolumeInSoundGroup = bgmVolume * volume,
+        });
+    }
+
+    /// <summary>Plays the clip once in the effect group at <see cref="effectVolume"/> × volume.</summary>
+    public static void PlayEffect(string path, float volume)
+    {
+        Sound?.PlaySound(path, EFFECT_GROUP, new PlaySoundParams
+        {
+            Priority = Priority,
+            Loop = false,
+            SpatialBlend = 0f,
+            VolumeInSoundGroup = effectVolume * volume,
+        });
+    }
+
+    public static void SetBgmVolume(float volume)
+    {
+        var group = Sound?.GetSoundGroup(BGM_GROUP);
+        if (group != null)
+            group.Volume = bgmVolume * volume;
+    }
+
+    public static void SetEffectVolume(float volume)
+    {
+        var group = Sound?.GetSoundGroup(EFFECT_GROUP);
+        if (group != null)
+            group.Volume = effectVolume * volume;
+    }
+
+    public static float GetBGMVolume() => Sound?.GetSoundGroup(BGM_GROUP)?.Volume ?? 0f;
+
+    public static float GetEffectVolume() => Sound?.GetSoundGroup(EFFECT_GROUP)?.Volume ?? 0f;
+
+    /// <summary>The music group's mute flag; true when there is no sound component, false (and an error) when the group is missing.</summary>
+    public static bool bgmMuteState
+    {
+        get => MuteOf(BGM_GROUP);
+        set => SetMute(BGM_GROUP, value);
+    }
+
+    /// <summary>The effect group's mute flag; true when there is no sound component, false (and an error) when the group is missing.</summary>
+    public static bool effectMuteState
+    {
+        get => MuteOf(EFFECT_GROUP);
+        set => SetMute(EFFECT_GROUP, value);
+    }
+
+    private static bool MuteOf(string groupName)
+    {
+        var sound = Sound;
+        if (sound == null)
+            return true;
+        var group = sound.GetSoundGroup(groupName);
+        if (group == null)
+        {
+            GameLog.LogError("Not Find SoundGroup: " + groupName);
+            return false;
+        }
+        return group.Mute;
+    }
+
+    private static void SetMute(string groupName, bool mute)
+    {
+        var group = Sound?.GetSoundGroup(groupName);
+        if (group != null)
+            group.Mute = mute;
+    }
+}
