@@ -11,7 +11,7 @@ namespace AppFramework;
 public sealed class ProcedureComponent : FrameworkComponent, IUpdateHandler
 {
     private static readonly object RegistryGate = new();
-    private static readonly Dictionary<string, Func<ProcedureBase>> Registry = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, (Type Type, Func<ProcedureBase> Create)> Registry = new(StringComparer.Ordinal);
 
     /// <summary>The procedures of the machine, by registered name (authored).</summary>
     public List<string> availableProcedureNames = new();
@@ -29,15 +29,22 @@ public sealed class ProcedureComponent : FrameworkComponent, IUpdateHandler
 
     public float CurrentProcedureTime => Manager?.CurrentProcedureTime ?? 0f;
 
-    /// <summary>Makes a procedure type available to components under <paramref name="name"/> (its class name by default).</summary>
+    /// <summary>
+    /// Makes a procedure type available to components under <paramref name="name"/> (its class name by
+    /// default). Registering the same type again is harmless; another type under a taken name is refused.
+    /// </summary>
     public static void RegisterProcedure<T>(string? name = null) where T : ProcedureBase, new()
     {
         name ??= typeof(T).Name;
         lock (RegistryGate)
         {
-            if (Registry.ContainsKey(name))
-                throw new InvalidOperationException("procedure name \"" + name + "\" is already registered");
-            Registry.Add(name, static () => new T());
+            if (Registry.TryGetValue(name, out var existing))
+            {
+                if (existing.Type != typeof(T))
+                    throw new InvalidOperationException("procedure name \"" + name + "\" is already taken by " + existing.Type.FullName);
+                return;
+            }
+            Registry.Add(name, (typeof(T), static () => new T()));
         }
     }
 
@@ -71,8 +78,12 @@ public sealed class ProcedureComponent : FrameworkComponent, IUpdateHandler
         ProcedureBase? entrance = null;
         foreach (var name in availableProcedureNames)
         {
-            Func<ProcedureBase>? create;
-            lock (RegistryGate) Registry.TryGetValue(name, out create);
+            Func<ProcedureBase>? create = null;
+            lock (RegistryGate)
+            {
+                if (Registry.TryGetValue(name, out var entry))
+                    create = entry.Create;
+            }
             if (create == null)
             {
                 FrameworkLog.Error("procedure \"" + name + "\" is not registered; the procedures do not start");

@@ -60,6 +60,13 @@ public sealed class ProcedureComponentTests : IDisposable
         Assert.Equal("first.leave True", Calls[^1]);
     }
 
+    [Fact]
+    public void ANameTakenByAnotherTypeIsRefusedAndTheSameTypeAgainIsHarmless()
+    {
+        ProcedureComponent.RegisterProcedure<FirstProcedure>("First");
+        Assert.Throws<InvalidOperationException>(() => ProcedureComponent.RegisterProcedure<SecondProcedure>("First"));
+    }
+
     [Theory]
     [InlineData("Missing", "First")]
     [InlineData("First", "SecondProcedure")]

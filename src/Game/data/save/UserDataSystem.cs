@@ -1,0 +1,522 @@
+using System.Globalization;
+using System.Text;
+using AppFramework;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Owns the player's persistent record for the life of the process and is the only reader and
+/// writer of the save file. Offers an accessor per saved value, announces changes that screens show,
+/// resets the daily counters, stamps launches, counts play time, and saves every 60 s of real time,
+/// when the app loses focus, when the window closes and when the system is removed.
+/// </summary>
+public sealed class UserDataSystem : GameSystem<UserDataSystem>
+{
+    public static readonly int UniqueId = UniqueIdGenerator.NextId();
+
+    private const float AutoSaveSeconds = 60f;
+    private const float LevelLockSeconds = 0.5f;
+
+    private readonly SaveFile saveFile;
+    private readonly Func<DateTime> localNow;
+    private readonly Func<long> unixNow;
+    private readonly Action onQuitting;
+    private readonly EventHandler<GameEventArgs> onAppFocusChanged;
+
+    private bool saveRequested;
+    // Seconds left in each upgrade-level setter's lock; the lock is on while above 0.
+    private float hpLevelLock;
+    private float atkLevelLock;
+    private float offlineGainLevelLock;
+    private float autoSaveCountdown;
+    private float secondAccumulator;
+    private uint battleDuration;
+    private PersistenceData persistenceData = PersistenceData.CreateFresh(DateTime.MinValue);
+
+    public UserDataSystem()
+        : this(SavePath, Encoding.UTF8.GetBytes(Application.DeviceId), plain: Application.IsDevelopment, () => DateTime.Now, () => GameUtility.UnixTimeNow)
+    {
+    }
+
+    /// <summary>For tests: an own file, key and clocks.</summary>
+    internal UserDataSystem(string savePath, byte[] saveKey, bool plain, Func<DateTime> localNow, Func<long> unixNow)
+    {
+        if (!plain && saveKey.Length == 0)
+            throw new ArgumentException("the save key must not be empty", nameof(saveKey));
+        saveFile = new SaveFile(savePath, plain ? null : saveKey);
+        this.localNow = localNow;
+        this.unixNow = unixNow;
+        onQuitting = OnQuitting;
+        onAppFocusChanged = OnAppFocusChanged;
+    }
+
+    /// <summary>The save file: the persistent data folder + "/save.dat".</summary>
+    public static string SavePath => Application.PersistentDataPath + "/save.dat";
+
+    public override int ID => UniqueId;
+
+    public override bool NeedUpdate => true;
+
+    public override void OnSystemAttached()
+    {
+        base.OnSystemAttached();
+        LoadData();
+        DailyReset();
+
+        persistenceData.gameLaunchTimes++;
+        var now = unixNow();
+        if (persistenceData.gameLaunchTimes == 1)
+            persistenceData.firstLaunchGameUnixTimestamp = now;
+        if (persistenceData.lastLeaveGameUnixTime == 0)
+            persistenceData.lastLeaveGameUnixTime = now;
+
+        if (persistenceData.language == -1)
+            ChooseLanguage();
+
+        autoSaveCountdown = AutoSaveSeconds;
+        SoundUtility.bgmMuteState = !persistenceData.musicEnable;
+        SoundUtility.effectMuteState = !persistenceData.soundEnable;
+        Framework.EventComponent?.Subscribe(AppFocusChangedEventArgs.EventId, onAppFocusChanged);
+        Application.Quitting += onQuitting;
+    }
+
+    public override void OnSystemDetached()
+    {
+        base.OnSystemDetached();
+        SaveData();
+        Framework.EventComponent?.Unsubscribe(AppFocusChangedEventArgs.EventId, onAppFocusChanged);
+        Application.Quitting -= onQuitting;
+    }
+
+    public override void OnUpdate(float deltaTime, float unscaledDeltaTime)
+    {
+        // Real time, so play time and saves keep their pace while the battle is paused or sped up;
+        // a hitch counts for at most one second.
+        var step = Math.Min(unscaledDeltaTime, 1f);
+        secondAccumulator += step;
+        if (secondAccumulator >= 1f)
+        {
+            secondAccumulator -= 1f;
+            persistenceData.totalGameTime++;
+            battleDuration++;
+        }
+
+        hpLevelLock -= step;
+        atkLevelLock -= step;
+        offlineGainLevelLock -= step;
+
+        autoSaveCountdown -= step;
+        if (autoSaveCountdown <= 0f)
+        {
+            GameLog.Log("auto save");
+            autoSaveCountdown = AutoSaveSeconds;
+            SaveFromFrame();
+        }
+        else if (saveRequested)
+        {
+            SaveFromFrame();
+        }
+    }
+
+    /// <summary>Fills the record from the save file, or with a fresh one.</summary>
+    public void LoadData()
+    {
+        Engine.Log.Info(saveFile.Path);
+        switch (saveFile.Load(out var data))
+        {
+            case SaveLoadStatus.Loaded:
+            case SaveLoadStatus.RestoredFromBackup:
+                persistenceData = data!;
+                break;
+            case SaveLoadStatus.Missing:
+                persistenceData = PersistenceData.CreateFresh(localNow());
+                break;
+            default:
+                createNewSaveDataWhenDataIsCorruption();
+                break;
+        }
+    }
+
+    /// <summary>Writes the record. Write errors reach the caller; the previous save stays intact then.</summary>
+    public void SaveData()
+    {
+        saveFile.Save(persistenceData);
+        GameLog.Log("game saved");
+    }
+
+    /// <summary>The next update writes the file.</summary>
+    public void RequestSave()
+    {
+        saveRequested = true;
+        autoSaveCountdown = AutoSaveSeconds;
+    }
+
+    private void createNewSaveDataWhenDataIsCorruption()
+    {
+        GameLog.LogError("存档文件可能已损坏 ");
+        persistenceData = PersistenceData.CreateFresh(localNow());
+    }
+
+    private void DailyReset()
+    {
+        var today = localNow().Date;
+        // A text that cannot be read counts as a past day: the player gets the reset rather than an error.
+        if (!SaveDate.TryParse(persistenceData.lastTime, out var last) || last.Date < today)
+        {
+            GameLog.Log("happy new day!");
+            persistenceData.lastTime = SaveDate.Format(today);
+            var daily = persistenceData.userDailyAttributes!;
+            daily.freeMoneyTimes = UserDailyAttributes.FreshCount;
+            daily.freeDiamondTimes = UserDailyAttributes.FreshCount;
+        }
+        else
+        {
+            GameLog.Log("新的一天还没到！");
+        }
+    }
+
+    private void ChooseLanguage()
+    {
+        var offered = DeviceLanguage.FindOffered(CultureInfo.CurrentUICulture, DeviceLanguage.GameLanguages);
+        persistenceData.language = DeviceLanguage.IndexFor(offered != null, offered);
+    }
+
+    private void SaveFromFrame()
+    {
+        saveRequested = false;
+        TrySave();
+    }
+
+    // A failed write must not stop the frame or the quit; it is logged and the next trigger tries again.
+    private void TrySave()
+    {
+        try
+        {
+            SaveData();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameLog.LogError("save failed: " + e);
+        }
+    }
+
+    private void OnQuitting() => TrySave();
+
+    private void OnAppFocusChanged(object? sender, GameEventArgs e)
+    {
+        if (e is not AppFocusChangedEventArgs { HasFocus: false })
+            return;
+        persistenceData.lastLeaveGameUnixTime = unixNow();
+        GameLog.Log(string.Format("leave game at unix time: {0}", persistenceData.lastLeaveGameUnixTime));
+        TrySave();
+    }
+
+    private void Fire(GameEventArgs e)
+    {
+        var events = Framework.EventComponent;
+        if (events != null)
+            events.Fire(this, e);
+        else
+            ReferencePool.Release(e);
+    }
+
+    // ---- accessors ----
+
+    public int GetStartGameCount() => persistenceData.startGameCount;
+
+    public void SetStartGameCount(int value) => persistenceData.startGameCount = value;
+
+    public long GetLastRewardOfflineChestTimestamp() => persistenceData.lastRewardOfflineChestTimestamp;
+
+    public void SetLastRewardOfflineChestTimestamp(long value) => persistenceData.lastRewardOfflineChestTimestamp = value;
+
+    public long GetLastRewardEnergyTimestamp() => persistenceData.lastRewardEnergyTimestamp;
+
+    public void SetLastRewardEnergyTimestamp(long value) => persistenceData.lastRewardEnergyTimestamp = value;
+
+    public UserAttributes GetUserAttributes() => persistenceData.userAttributes!;
+
+    public float GetBasicHp() => Attributes.basicHp;
+
+    public void SetBasicHp(float value)
+    {
+        Attributes.basicHp = value;
+        Fire(BasicHpChangedEventArgs.Create(value));
+    }
+
+    public float GetBasicAtk() => Attributes.basicAtk;
+
+    public void SetBasicAtk(float value)
+    {
+        Attributes.basicAtk = value;
+        Fire(BasicAtkChangedEventArgs.Create(value));
+    }
+
+    public float GetBasicOfflineGain() => Attributes.basicOfflineGain;
+
+    public void SetBasicOfflineGain(float value)
+    {
+        Attributes.basicOfflineGain = value;
+        Fire(BasicYieldChangedEventArgs.Create(value));
+    }
+
+    public long GetLastUpgradeHpTime() => Attributes.lastUpgradeHpTime;
+
+    public void SetLastUpgradeHpTime(long value) => Attributes.lastUpgradeHpTime = value;
+
+    public long GetLastUpgradeAtkTime() => Attributes.lastUpgradeATKTime;
+
+    public void SetLastUpgradeAtkTime(long value) => Attributes.lastUpgradeATKTime = value;
+
+    public long GetLastUpgradeOfflineGainTime() => Attributes.lastUpgradeOfflineGainTime;
+
+    public void SetLastUpgradeOfflineGainTime(long value) => Attributes.lastUpgradeOfflineGainTime = value;
+
+    /// <summary>The HP upgrade level. A write within 0.5 s of the last stored one is dropped; use <see cref="TrySetUserHpLevel"/> to know.</summary>
+    public int UserHpLevel
+    {
+        get => Attributes.hpLevel;
+        set => TrySetUserHpLevel(value);
+    }
+
+    public int UserAtkLevel
+    {
+        get => Attributes.atkLevel;
+        set => TrySetUserAtkLevel(value);
+    }
+
+    public int UserOfflineGainLevel
+    {
+        get => Attributes.offlineGainLevel;
+        set => TrySetUserOfflineGainLevel(value);
+    }
+
+    /// <summary>Stores the level unless a level was stored less than 0.5 s (real time) ago; true when stored.</summary>
+    public bool TrySetUserHpLevel(int value)
+    {
+        if (hpLevelLock > 0f)
+            return false;
+        hpLevelLock = LevelLockSeconds;
+        Attributes.hpLevel = value;
+        return true;
+    }
+
+    public bool TrySetUserAtkLevel(int value)
+    {
+        if (atkLevelLock > 0f)
+            return false;
+        atkLevelLock = LevelLockSeconds;
+        Attributes.atkLevel = value;
+        return true;
+    }
+
+    public bool TrySetUserOfflineGainLevel(int value)
+    {
+        if (offlineGainLevelLock > 0f)
+            return false;
+        offlineGainLevelLock = LevelLockSeconds;
+        Attributes.offlineGainLevel = value;
+        return true;
+    }
+
+    public int GetPlayerLevel() => Attributes.playerLevel;
+
+    public void SetPlayerLevel(int value)
+    {
+        Attributes.playerLevel = value;
+        Fire(PlayerLevelChangedEventArgs.Create(value));
+    }
+
+    public int GetChapterTimesMaskcode() => persistenceData.chapterTimesMaskcode;
+
+    public void SetChapterTimesMaskcode(int value) => persistenceData.chapterTimesMaskcode = value;
+
+    public int GetChapterLevel() => Attributes.chapterLevel;
+
+    public void SetChapterLevel(int value)
+    {
+        Attributes.chapterLevel = value;
+        Fire(GameLevelChangedEventArgs.Create(value));
+    }
+
+    public int GetCustomLevel() => Attributes.customLevel;
+
+    public void SetCustomLevel(int value)
+    {
+        Attributes.customLevel = value;
+        Fire(CustomLevelChangedEventArgs.Create(value));
+    }
+
+    public int GetCurrentLevelMaxRound() => Attributes.currentLevelMaxRound;
+
+    public void SetCurrentLevelMaxRound(int value)
+    {
+        Attributes.currentLevelMaxRound = value;
+        Fire(MaxRoundChangedEventArgs.Create(value));
+    }
+
+    public long GetMoney() => Consumables.money;
+
+    public void SetMoney(long value)
+    {
+        Consumables.money = value;
+        Fire(MoneyChangedEventArgs.Create(value));
+    }
+
+    public long GetDiamonds() => Consumables.diamonds;
+
+    public void SetDiamonds(long value)
+    {
+        Consumables.diamonds = value;
+        Fire(DiamondChangedEventArgs.Create(value));
+    }
+
+    public int GetEnergy() => Consumables.energy;
+
+    public void SetEnergy(int value)
+    {
+        Consumables.energy = value;
+        Fire(EnergyChangedEventArgs.Create(value));
+    }
+
+    public int GetTickets() => Consumables.tickets;
+
+    public void SetTickets(int value)
+    {
+        Consumables.tickets = value;
+        Fire(TicketChangedEventArgs.Create(value));
+    }
+
+    public int GetLanguage() => persistenceData.language;
+
+    public void SetLanguage(int value)
+    {
+        persistenceData.language = value;
+        Fire(LanguageChangedEventArgs.Create(value));
+    }
+
+    public bool IsStartGuideDone() => Guide.startGuideDone;
+
+    public void SetStartGuideDone(bool value) => Guide.startGuideDone = value;
+
+    public bool IsDrawCardGuideDone() => Guide.drawCardGuideDone;
+
+    public void SetDrawCardGuideDone(bool value) => Guide.drawCardGuideDone = value;
+
+    public bool IsUpgradeGuideDone() => Guide.upgradeGuideDone;
+
+    public void SetUpgradeGuideDone(bool value) => Guide.upgradeGuideDone = value;
+
+    public bool IsSkillGuideDone() => Guide.skillGuideDone;
+
+    public void SetSkillGuideDone(bool value) => Guide.skillGuideDone = value;
+
+    public bool IsSynergyGuideDone() => Guide.synergyGuideDone;
+
+    public void SetSynergyGuideDone(bool value) => Guide.synergyGuideDone = value;
+
+    public int GetFreeMoneyTimes() => Daily.freeMoneyTimes;
+
+    public void SetFreeMoneyTimes(int value) => Daily.freeMoneyTimes = value;
+
+    public int GetFreeDiamondTimes() => Daily.freeDiamondTimes;
+
+    public void SetFreeDiamondTimes(int value) => Daily.freeDiamondTimes = value;
+
+    /// <summary>The live list: changing it changes the save.</summary>
+    public List<int> GetAllCardIds() => Cards.allCardIds;
+
+    public void SetAllCardIds(List<int> ids) => Cards.allCardIds = ids ?? throw new ArgumentNullException(nameof(ids));
+
+    public List<int> GetAcquiredCardIds() => Cards.acquiredCardIds;
+
+    public void SetAcquiredCardIds(List<int> ids) => Cards.acquiredCardIds = ids ?? throw new ArgumentNullException(nameof(ids));
+
+    public List<int> GetNotAcquiredCardIds() => Cards.notAcquiredCardIds;
+
+    public void SetNotAcquiredCardIds(List<int> ids)
+    {
+        Cards.notAcquiredCardIds = ids ?? throw new ArgumentNullException(nameof(ids));
+        Fire(NotAcquiredCardNumChangedEventArgs.Create(ids.Count));
+    }
+
+    public bool IsSoundEnabled() => persistenceData.soundEnable;
+
+    public void SetSoundEnabled(bool value)
+    {
+        persistenceData.soundEnable = value;
+        SoundUtility.effectMuteState = !value;
+        Fire(SoundSettingChangedEventArgs.Create());
+        GameLog.Log(string.Format("sound enable: {0}", value));
+    }
+
+    public bool IsMusicEnabled() => persistenceData.musicEnable;
+
+    public void SetMusicEnabled(bool value)
+    {
+        persistenceData.musicEnable = value;
+        SoundUtility.bgmMuteState = !value;
+        Fire(SoundSettingChangedEventArgs.Create());
+        GameLog.Log(string.Format("music enable: {0}", value));
+    }
+
+    public bool IsAnyAudioEnabled() => persistenceData.musicEnable || persistenceData.soundEnable;
+
+    public float GetGameRate() => persistenceData.gameRate;
+
+    public void SetGameRate(float value)
+    {
+        if (value == persistenceData.gameRate)
+            return;
+        persistenceData.gameRate = value;
+        Fire(GameRateChangedEventArgs.Create(value));
+    }
+
+    public uint GetTotalGameTime() => persistenceData.totalGameTime;
+
+    public uint GetGameLaunchTimes() => persistenceData.gameLaunchTimes;
+
+    public double GetFirstLaunchGameUnixTimestamp() => persistenceData.firstLaunchGameUnixTimestamp;
+
+    public double GetLastLeaveGameUnixTime() => persistenceData.lastLeaveGameUnixTime;
+
+    public string? GetVariantName() => persistenceData.variantName;
+
+    public void SetVariantName(string? value) => persistenceData.variantName = value;
+
+    public int GetVariantVersion() => persistenceData.variantVersion;
+
+    public void SetVariantVersion(int value) => persistenceData.variantVersion = value;
+
+    public int GetQualityLevel() => persistenceData.qualityLevel;
+
+    public void SetQualityLevel(int value) => persistenceData.qualityLevel = value;
+
+    public bool HasManuallySetQualityLevel() => persistenceData.hasManuallySetQualityLevel;
+
+    public void SetManuallySetQualityLevel(bool value) => persistenceData.hasManuallySetQualityLevel = value;
+
+    public string? GetUserUid() => persistenceData.userUid;
+
+    public void SetUserUid(string? value) => persistenceData.userUid = value;
+
+    public string? GetUserPrivateKey() => persistenceData.userPrivateKey;
+
+    public void SetUserPrivateKey(string? value) => persistenceData.userPrivateKey = value;
+
+    /// <summary>Whole seconds of real time since the last <see cref="ResetBattleDuration"/>; not saved.</summary>
+    public uint GetBattleDuration() => battleDuration;
+
+    public void ResetBattleDuration() => battleDuration = 0;
+
+    private UserAttributes Attributes => persistenceData.userAttributes!;
+
+    private UserConsumables Consumables => persistenceData.userConsumables!;
+
+    private UserGuide Guide => persistenceData.userGuide!;
+
+    private UserCardCollection Cards => persistenceData.userCardCollection!;
+
+    private UserDailyAttributes Daily => persistenceData.userDailyAttributes!;
+}

@@ -1,0 +1,327 @@
+using System.Globalization;
+using System.Text;
+using AppFramework;
+using Engine;
+using Game.Tests.Support;
+using Newtonsoft.Json.Linq;
+
+namespace Game.Tests.data.save;
+
+public sealed class UserDataSystemTests : IDisposable
+{
+    private static readonly byte[] Key = Encoding.UTF8.GetBytes("device-under-test");
+    private readonly GameTestLoop game = new();
+    private readonly EventComponent events;
+    private DateTime now = new(2025, 3, 10, 14, 30, 0);
+    private long unixNow = 1_741_600_000;
+
+    public UserDataSystemTests()
+    {
+        new GameObject(nameof(LightweightMonoManager)).AddComponent<LightweightMonoManager>();
+        var framework = new GameObject("GameFramework");
+        events = framework.AddComponent<EventComponent>();
+        framework.AddComponent<Framework>();
+        new GameObject(nameof(SystemManager)).AddComponent<SystemManager>();
+        game.Frames(1);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private string SavePath => Path.Combine(game.DataDir, "save.dat");
+
+    private UserDataSystem Launch(bool plain = false) => new UserDataSystem(SavePath, Key, plain, () => now, () => unixNow).Register();
+
+    private void Quit(UserDataSystem system) => SystemManager.Current!.RemoveComponent(system);
+
+    private void WriteSave(Action<PersistenceData> edit, bool plain = false)
+    {
+        var data = PersistenceData.CreateFresh(now);
+        edit(data);
+        new SaveFile(SavePath, plain ? null : Key).Save(data);
+    }
+
+    [Fact]
+    public void TheFirstLaunchStartsFromAFreshSaveAndWritesNothingYet()
+    {
+        var system = Launch();
+
+        Assert.False(File.Exists(SavePath));
+        Assert.Equal(5, system.GetFreeMoneyTimes());
+        Assert.Equal(5, system.GetFreeDiamondTimes());
+        Assert.Equal(1001, system.GetChapterLevel());
+        Assert.Equal(1, system.UserHpLevel);
+        Assert.Equal(1, system.UserAtkLevel);
+        Assert.Equal(1, system.UserOfflineGainLevel);
+        Assert.Equal(1, system.GetPlayerLevel());
+        Assert.Equal(1f, system.GetGameRate());
+        Assert.True(system.IsSoundEnabled() && system.IsMusicEnabled());
+        Assert.Equal(0L, system.GetMoney());
+        Assert.Empty(system.GetAllCardIds());
+        Assert.Equal(1u, system.GetGameLaunchTimes());
+        Assert.Equal(unixNow, system.GetFirstLaunchGameUnixTimestamp());
+        Assert.Equal(unixNow, system.GetLastLeaveGameUnixTime());
+        Assert.True(game.Logs.Contains("新的一天还没到！"));
+        Assert.False(game.Logs.Contains("happy new day!"));
+        Assert.False(game.Logs.Contains("存档文件可能已损坏"));
+        Assert.True(game.Logs.Contains(SavePath));
+    }
+
+    [Fact]
+    public void ALaterLaunchCountsItselfAndKeepsTheFirstLaunchTime()
+    {
+        WriteSave(d =>
+        {
+            d.gameLaunchTimes = 3;
+            d.firstLaunchGameUnixTimestamp = 1_600_000_000;
+            d.lastLeaveGameUnixTime = 1_700_000_000;
+        });
+        var system = Launch();
+        Assert.Equal(4u, system.GetGameLaunchTimes());
+        Assert.Equal(1_600_000_000d, system.GetFirstLaunchGameUnixTimestamp());
+        Assert.Equal(1_700_000_000d, system.GetLastLeaveGameUnixTime());
+    }
+
+    [Theory]
+    [InlineData("2025-03-09 00:00:00", true)] // yesterday
+    [InlineData("2024-12-31 23:59:59", true)]
+    [InlineData("2025-03-10 00:00:00", false)] // today
+    [InlineData("2025-03-11 00:00:00", false)] // a clock set back
+    [InlineData("not a date", true)]
+    [InlineData(null, true)]
+    public void TheFreeCountersAreResetOnANewDayOnly(string? savedDay, bool newDay)
+    {
+        WriteSave(d =>
+        {
+            d.lastTime = savedDay == null ? null : DateTime.TryParse(savedDay, CultureInfo.InvariantCulture, out var day) ? SaveDate.Format(day) : savedDay;
+            d.userDailyAttributes!.freeMoneyTimes = 1;
+            d.userDailyAttributes.freeDiamondTimes = 2;
+        });
+        var system = Launch();
+
+        Assert.Equal(newDay ? 5 : 1, system.GetFreeMoneyTimes());
+        Assert.Equal(newDay ? 5 : 2, system.GetFreeDiamondTimes());
+        Assert.Equal(newDay, game.Logs.Contains("happy new day!"));
+        Assert.Equal(!newDay, game.Logs.Contains("新的一天还没到！"));
+
+        Quit(system);
+        var saved = JObject.Parse(Unscramble());
+        var expectedDay = newDay ? now.Date : DateTime.Parse(savedDay!, CultureInfo.InvariantCulture);
+        Assert.Equal(SaveDate.Format(expectedDay), (string?)saved["lastTime"]);
+    }
+
+    [Fact]
+    public void TheSaveIsWrittenEverySixtySecondsOfRealTimeAlsoWhilePaused()
+    {
+        var system = Launch();
+        Time.TimeScale = 0f;
+        // 59.5 s of frames on the virtual clock.
+        game.Frames(60 * 59 + 30);
+        Assert.False(File.Exists(SavePath));
+        Assert.False(game.Logs.Contains("auto save"));
+
+        game.Frames(60);
+        Assert.True(File.Exists(SavePath));
+        Assert.True(game.Logs.Contains("auto save"));
+        Assert.True(game.Logs.Contains("game saved"));
+        Assert.InRange(system.GetTotalGameTime(), 59u, 61u);
+    }
+
+    [Fact]
+    public void AHitchCountsForOneSecondAtMost()
+    {
+        var system = Launch();
+        system.OnUpdate(0f, 3f);
+        Assert.Equal(1u, system.GetTotalGameTime());
+        Assert.Equal(1u, system.GetBattleDuration());
+
+        for (var i = 0; i < 58; i++)
+            system.OnUpdate(0f, 1f);
+        Assert.False(File.Exists(SavePath));
+        system.OnUpdate(0f, 1f);
+        Assert.True(File.Exists(SavePath));
+
+        system.ResetBattleDuration();
+        system.OnUpdate(0f, 0.5f);
+        system.OnUpdate(0f, 0.5f);
+        Assert.Equal(1u, system.GetBattleDuration());
+        Assert.Equal(61u, system.GetTotalGameTime());
+    }
+
+    [Fact]
+    public void ARequestedSaveIsWrittenAtTheNextUpdate()
+    {
+        var system = Launch();
+        system.RequestSave();
+        Assert.False(File.Exists(SavePath));
+        system.OnUpdate(0f, 0.01f);
+        Assert.True(File.Exists(SavePath));
+    }
+
+    [Fact]
+    public void LosingFocusStampsTheTimeAndSavesAtOnce()
+    {
+        var system = Launch();
+        unixNow += 500;
+        events.FireNow(null, AppFocusChangedEventArgs.Create(true));
+        Assert.False(File.Exists(SavePath));
+
+        events.FireNow(null, AppFocusChangedEventArgs.Create(false));
+        Assert.True(File.Exists(SavePath));
+        Assert.Equal(unixNow, system.GetLastLeaveGameUnixTime());
+        Assert.True(game.Logs.Contains("leave game at unix time: " + unixNow));
+    }
+
+    [Fact]
+    public void ClosingTheWindowSaves()
+    {
+        var system = Launch();
+        system.SetMoney(1234);
+        game.Loop.Shutdown();
+        Assert.Equal(1234L, (long)JObject.Parse(Unscramble())["userConsumables"]!["money"]!);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RemovingTheSystemSavesAndTheNextLaunchReadsItBack(bool plain)
+    {
+        var system = Launch(plain);
+        system.SetMoney(9_000_000_000L);
+        system.SetDiamonds(12);
+        system.SetEnergy(29);
+        system.SetTickets(3);
+        system.SetChapterLevel(1003);
+        system.SetLanguage(1);
+        system.SetSkillGuideDone(true);
+        system.SetNotAcquiredCardIds(new List<int> { 4, 5 });
+        system.GetAcquiredCardIds().Add(7);
+        system.SetVariantName("Spring");
+        Quit(system);
+        Assert.Null(UserDataSystem.TryGet());
+
+        var text = File.ReadAllText(SavePath);
+        Assert.Equal(plain, text.TrimStart().StartsWith('{'));
+
+        var again = Launch(plain);
+        Assert.Equal(9_000_000_000L, again.GetMoney());
+        Assert.Equal(12L, again.GetDiamonds());
+        Assert.Equal(29, again.GetEnergy());
+        Assert.Equal(3, again.GetTickets());
+        Assert.Equal(1003, again.GetChapterLevel());
+        Assert.Equal(1, again.GetLanguage());
+        Assert.True(again.IsSkillGuideDone());
+        Assert.Equal(new[] { 4, 5 }, again.GetNotAcquiredCardIds());
+        Assert.Equal(new[] { 7 }, again.GetAcquiredCardIds());
+        Assert.Equal("Spring", again.GetVariantName());
+        Assert.Equal(2u, again.GetGameLaunchTimes());
+    }
+
+    [Fact]
+    public void AnUnreadableSaveIsReportedMovedAsideAndReplacedByAFreshOne()
+    {
+        WriteSave(d => d.userConsumables!.money = 50, plain: true);
+        var system = Launch(plain: false);
+
+        Assert.Equal(0L, system.GetMoney());
+        Assert.Equal(5, system.GetFreeMoneyTimes());
+        Assert.Contains(game.Logs.Lines, l => l.Level == LogLevel.Error && l.Text == "存档文件可能已损坏 ");
+        var aside = Assert.Single(Directory.GetFiles(game.DataDir, "save.dat.unreadable-*"));
+
+        system.SaveData();
+        Assert.Equal(50L, (long)JObject.Parse(File.ReadAllText(aside))["userConsumables"]!["money"]!);
+    }
+
+    [Fact]
+    public void ChangesArriveAtTheNextUpdateAndAnUnchangedRateIsNotAnnounced()
+    {
+        var system = Launch();
+        var heard = new List<string>();
+        EventHandler<GameEventArgs> onMoney = (sender, e) => heard.Add("money " + ((MoneyChangedEventArgs)e).money + (sender == system ? " from the save data" : ""));
+        EventHandler<GameEventArgs> onRate = (_, e) => heard.Add("rate " + ((GameRateChangedEventArgs)e).gameRate);
+        events.Subscribe(MoneyChangedEventArgs.EventId, onMoney);
+        events.Subscribe(GameRateChangedEventArgs.EventId, onRate);
+
+        system.SetMoney(7);
+        system.SetGameRate(2);
+        system.SetGameRate(2);
+        system.SetGameRate(1);
+        system.SetMoney(7);
+        Assert.Empty(heard);
+        Assert.Equal(7L, system.GetMoney());
+
+        game.Frames(1);
+        Assert.Equal(new[] { "money 7 from the save data", "rate 2", "rate 1", "money 7 from the save data" }, heard);
+    }
+
+    public static TheoryData<string> Levels() => new() { "hp", "atk", "offlineGain" };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void AnUpgradeLevelIsLockedForHalfASecondAfterEachStoredWrite(string level)
+    {
+        var system = Launch();
+        Func<int, bool> trySet = level switch
+        {
+            "hp" => system.TrySetUserHpLevel,
+            "atk" => system.TrySetUserAtkLevel,
+            _ => system.TrySetUserOfflineGainLevel,
+        };
+        Func<int> get = level switch
+        {
+            "hp" => () => system.UserHpLevel,
+            "atk" => () => system.UserAtkLevel,
+            _ => () => system.UserOfflineGainLevel,
+        };
+
+        Assert.True(trySet(2));
+        system.OnUpdate(0f, 0.2f);
+        Assert.False(trySet(3));
+        Assert.Equal(2, get());
+        system.OnUpdate(0f, 0.4f);
+        Assert.True(trySet(4));
+        Assert.Equal(4, get());
+        // Each lock is its own.
+        Assert.True(level == "hp" ? system.TrySetUserAtkLevel(9) : system.TrySetUserHpLevel(9));
+    }
+
+    [Theory]
+    [InlineData("en-US", 1)]
+    [InlineData("zh-TW", 0)]
+    [InlineData("de-DE", 0)]
+    public void TheFirstLaunchChoosesTheLanguageFromTheDevice(string culture, int expected)
+    {
+        var previous = CultureInfo.CurrentUICulture;
+        CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            Assert.Equal(expected, Launch().GetLanguage());
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = previous;
+        }
+    }
+
+    [Fact]
+    public void AChosenLanguageIsKept()
+    {
+        WriteSave(d => d.language = 0);
+        var previous = CultureInfo.CurrentUICulture;
+        CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo("en-US");
+        try
+        {
+            Assert.Equal(0, Launch().GetLanguage());
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = previous;
+        }
+    }
+
+    private string Unscramble()
+    {
+        var bytes = File.ReadAllBytes(SavePath);
+        SaveFile.Scramble(bytes, Key);
+        return Encoding.UTF8.GetString(bytes);
+    }
+}
