@@ -22,6 +22,8 @@ public static class LaunchScene
         TypeRegistry.Register<EventComponent>(nameof(EventComponent));
         TypeRegistry.Register<SoundComponent>(nameof(SoundComponent));
         TypeRegistry.Register<PreferencesData>(nameof(PreferencesData));
+        TypeRegistry.Register<ProcedureComponent>(nameof(ProcedureComponent));
+        ProcedureComponent.RegisterProcedure<ProcedureLaunch>(nameof(ProcedureLaunch));
         TypeRegistry.Register<KX.KXGameData>(nameof(KX.KXGameData));
         TypeRegistry.Register<KX.ADSTools>(nameof(KX.ADSTools));
         TypeRegistry.Register<KX.AnalyticsTools>(nameof(KX.AnalyticsTools));

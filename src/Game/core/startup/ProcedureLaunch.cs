@@ -1,0 +1,73 @@
+using AppFramework;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The game's only procedure: prepares the resources, then registers the save data, the content
+/// variant and the flow, which starts the flow graph. The states after start-up are flow nodes.
+/// </summary>
+public sealed class ProcedureLaunch : GameProcedureBase
+{
+    /// <summary>Real seconds the resource preparation may take before the launch gives up with an error.</summary>
+    public const float ResourceInitTimeoutSeconds = 60f;
+
+    protected override void OnEnter(ProcedureManager procedureOwner)
+    {
+        base.OnEnter(procedureOwner);
+        StartAsync().Forget();
+    }
+
+    private static async Task StartAsync()
+    {
+        await InitResourceAsync();
+        new UserDataSystem().Register();
+        await GameVariantLoadAsync();
+        new GameFlowSystem().Register();
+    }
+
+    private static async Task InitResourceAsync()
+    {
+        var baseComponent = Framework.BaseComponent;
+        if (baseComponent == null || !baseComponent.EditorResourceMode)
+        {
+            var resources = Framework.ResourceComponent ?? throw new GameException("the framework has no resource component");
+            await WaitForInitAsync(resources.InitResources, ResourceInitTimeoutSeconds);
+        }
+        FrameworkLog.Info("resource component init complete");
+    }
+
+    /// <summary>
+    /// Starts an initialisation that reports its end through a callback and waits for it, checking at
+    /// every update; one that has not ended after <paramref name="timeoutSeconds"/> of real time fails
+    /// the launch with an error instead of leaving a black window waiting for ever.
+    /// </summary>
+    internal static async Task WaitForInitAsync(Action<Action> init, float timeoutSeconds)
+    {
+        var done = false;
+        init(() => done = true);
+        var deadline = Time.RealtimeSinceStartup + timeoutSeconds;
+        await FrameTask.WaitUntil(() => done || Time.RealtimeSinceStartup >= deadline);
+        if (!done)
+            throw new GameException("resource component init did not complete within " + timeoutSeconds + " s");
+    }
+
+    private static async Task GameVariantLoadAsync()
+    {
+        var setting = await ResourceUtility.LoadAssetAsync<GameVariantSetting>(GameVariantSetting.AssetPath, isRelativePath: false);
+        // The choice is kept in the save data with the version it was drawn under.
+        var saves = UserDataSystem.Get();
+        var savedName = saves.GetVariantName() ?? GameVariantSetting.DefaultVariantName;
+        var savedVersion = saves.GetVariantVersion();
+        var chosen = setting.SelectVariant(ref savedName, ref savedVersion, out var config);
+        saves.SetVariantName(savedName);
+        saves.SetVariantVersion(savedVersion);
+        if (!chosen || config == null)
+        {
+            new GameVariantSystem(null).Register();
+            return;
+        }
+        var variants = new GameVariantSystem(config).Register();
+        await variants.LoadVariantAssetDataAsync();
+    }
+}

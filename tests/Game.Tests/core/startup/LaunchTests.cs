@@ -1,0 +1,122 @@
+using Engine;
+using Game.Tests.Support;
+
+namespace Game.Tests.core.startup;
+
+public sealed class LaunchTests
+{
+    private const int FrameLimit = 100_000;
+
+    private static List<Type> SystemsInOrder()
+    {
+        var host = SystemManager.Current!;
+        var types = new List<Type>();
+        host.BeginComponentIteration();
+        while (host.TryGetNextComponent(out var component))
+            types.Add(component.GetType());
+        host.EndComponentIteration();
+        return types;
+    }
+
+    private static bool Logged(GameTestLoop game, string text) => game.Logs.Lines.Any(l => l.Text == text);
+
+    [Fact]
+    public void TheHeadlessGameLaunchesIntoTheFlowGraphsEntrance()
+    {
+        using var game = new GameTestLoop();
+        FirstScene.Build();
+
+        var frames = 0;
+        while (!Logged(game, "Enter Node ->InitFrameworkNode<-") && frames++ < FrameLimit)
+            game.Frames(1);
+
+        Assert.True(frames < FrameLimit, game.Logs.Dump());
+        Assert.Equal(new[] { typeof(UserDataSystem), typeof(GameVariantSystem), typeof(GameFlowSystem) }, SystemsInOrder());
+        Assert.Null(GameVariantSystem.Get().Config);
+        Assert.Equal("KXSolo_Runtime", GameFlowSystem.Get().Graph!.Name);
+        // The start node hands over to the lobby.
+        Assert.IsType<Home>(GameFlowSystem.GetCurrentFlowNode());
+        Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);
+
+        var order = game.Logs.Lines.Select(l => l.Text).ToList();
+        Assert.True(order.IndexOf("resource component init complete") < order.FindIndex(t => t.EndsWith("save.dat", StringComparison.Ordinal)));
+        Assert.True(order.IndexOf("<color=#00ff00>Load FlowMap: KXSolo</color>") < order.IndexOf("Enter Node ->InitFrameworkNode<-"));
+    }
+
+    [Fact]
+    public void AChosenVariantIsInPlaceBeforeTheFlowGraphLoads()
+    {
+        var shipped = AssetPaths.Root;
+        using var assets = new TempAssetRoot();
+        assets.Write(LaunchScene.AssetPath, File.ReadAllText(Path.Combine(shipped, LaunchScene.AssetPath)));
+        assets.Write("Assets/GameMain/FlowGraph/KXSolo.asset", File.ReadAllText(Path.Combine(shipped, "Assets/GameMain/FlowGraph/KXSolo.asset")));
+        // The main content can never win this draw.
+        assets.Write(GameVariantSetting.AssetPath, """
+            { "variantVersion": 1, "defaultVariantWeight": -1,
+              "variantConfigs": [ { "name": "Spring", "folder": "Spring", "weight": 100 } ] }
+            """);
+        assets.Write("Assets/GameMain/Variants/Spring/VariantAssetData.asset", """{ "variantAssetPaths": [ "FlowGraph/KXSolo.asset" ] }""");
+        assets.Write("Assets/GameMain/Variants/Spring/FlowGraph/KXSolo.asset", """
+            { "name": "KXSolo", "entranceNode": "SpringStart",
+              "flowNodes": [ { "name": "SpringStart", "type": "Home" } ] }
+            """);
+        using var game = new GameTestLoop();
+        FirstScene.Build();
+
+        var frames = 0;
+        while (!Logged(game, "Enter Node ->SpringStart<-") && frames++ < FrameLimit)
+            game.Frames(1);
+
+        Assert.True(frames < FrameLimit, game.Logs.Dump());
+        Assert.Equal(new[] { typeof(UserDataSystem), typeof(GameVariantSystem), typeof(GameFlowSystem) }, SystemsInOrder());
+        Assert.Equal("Spring", GameVariantSystem.Get().Config!.name);
+        Assert.Equal("Spring", UserDataSystem.Get().GetVariantName());
+        Assert.Equal(1, UserDataSystem.Get().GetVariantVersion());
+        Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void AnInitialisationThatNeverEndsFailsAfterItsTimeOut()
+    {
+        using var game = new GameTestLoop();
+        var wait = ProcedureLaunch.WaitForInitAsync(_ => { }, 0.5f);
+        game.Frames(20);
+        Assert.False(wait.IsCompleted);
+        game.Frames(20);
+        var error = Assert.IsType<GameException>(wait.Exception?.InnerException);
+        Assert.Contains("did not complete within 0.5 s", error.Message);
+    }
+
+    [Fact]
+    public void AnInitialisationThatEndsLetsTheLaunchGoOn()
+    {
+        using var game = new GameTestLoop();
+        Action? finish = null;
+        var wait = ProcedureLaunch.WaitForInitAsync(done => finish = done, 0.5f);
+        game.Frames(5);
+        finish!();
+        game.Frames(2);
+        Assert.True(wait.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void BeforeTheGraphIsLoadedThereIsNoRunningNode()
+    {
+        using var game = new GameTestLoop();
+        new GameObject(nameof(LightweightMonoManager)).AddComponent<LightweightMonoManager>();
+        new GameObject(nameof(SystemManager)).AddComponent<SystemManager>();
+
+        Assert.Throws<GameException>(() => GameFlowSystem.GetCurrentFlowNode());
+        Assert.Null(GameFlowSystem.GetRunningNode<Home>());
+        GameFlowSystem.JumpToNode<Home>();
+
+        // No resource manager here, so the graph never loads.
+        new GameFlowSystem().Register();
+        game.Frames(3);
+        Assert.Null(GameFlowSystem.GetCurrentFlowNode());
+        Assert.Null(GameFlowSystem.GetRunningNode<Home>());
+        GameFlowSystem.JumpToNode<Home>();
+        Assert.Null(GameFlowSystem.Get().Graph);
+        Assert.Contains(game.Logs.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("FlowGraph/KXSolo.asset", StringComparison.Ordinal));
+    }
+}
