@@ -44,6 +44,29 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void TheExecutableRunsHeadlessIntoTheFlowGraphAndSavesWhenItCloses()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "herocards-launch-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var logs = new LogCapture();
+            // The window "closes" once the entrance has been entered; the frame cap only stops a launch that never gets there.
+            var exitCode = Program.Run(
+                new[] { "--headless", "--data-dir", dataDir, "--frames", FrameLimit.ToString() },
+                _ => new ClosesWhen(() => logs.Contains("Enter Node ->InitFrameworkNode<-")));
+
+            Assert.True(exitCode == 0, logs.Dump());
+            Assert.True(logs.Contains("Enter Node ->InitFrameworkNode<-"), logs.Dump());
+            Assert.True(File.Exists(Path.Combine(dataDir, "save.dat")));
+            Assert.DoesNotContain(logs.Lines, l => l.Level == LogLevel.Error);
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void AChosenVariantIsInPlaceBeforeTheFlowGraphLoads()
     {
         var shipped = AssetPaths.Root;
@@ -118,5 +141,24 @@ public sealed class LaunchTests
         GameFlowSystem.JumpToNode<Home>();
         Assert.Null(GameFlowSystem.Get().Graph);
         Assert.Contains(game.Logs.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("FlowGraph/KXSolo.asset", StringComparison.Ordinal));
+    }
+
+    private sealed class ClosesWhen(Func<bool> condition) : IBackend
+    {
+        private readonly HeadlessBackend inner = new();
+
+        public bool ShouldClose => condition();
+
+        public void Initialize(EngineLoop loop) => inner.Initialize(loop);
+
+        public void PollInput(InputState input) => inner.PollInput(input);
+
+        public void Render(RenderContext context) => inner.Render(context);
+
+        public void Present() => inner.Present();
+
+        public bool TakeScreenshot(string path) => inner.TakeScreenshot(path);
+
+        public void Shutdown() => inner.Shutdown();
     }
 }
