@@ -12,6 +12,7 @@ public sealed class UserDataSystemTests : IDisposable
     private static readonly byte[] Key = Encoding.UTF8.GetBytes("device-under-test");
     private readonly GameTestLoop game = new();
     private readonly EventComponent events;
+    private readonly SoundComponent sound;
     private DateTime now = new(2025, 3, 10, 14, 30, 0);
     private long unixNow = 1_741_600_000;
 
@@ -20,6 +21,9 @@ public sealed class UserDataSystemTests : IDisposable
         new GameObject(nameof(LightweightMonoManager)).AddComponent<LightweightMonoManager>();
         var framework = new GameObject("GameFramework");
         events = framework.AddComponent<EventComponent>();
+        sound = framework.AddComponent<SoundComponent>();
+        sound.AddSoundGroup(SoundUtility.BGM_GROUP, 1);
+        sound.AddSoundGroup(SoundUtility.EFFECT_GROUP, 1);
         framework.AddComponent<Framework>();
         new GameObject(nameof(SystemManager)).AddComponent<SystemManager>();
         game.Frames(1);
@@ -251,6 +255,35 @@ public sealed class UserDataSystemTests : IDisposable
 
         game.Frames(1);
         Assert.Equal(new[] { "money 7 from the save data", "rate 2", "rate 1", "money 7 from the save data" }, heard);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void TheSavedAudioSwitchesMuteTheirGroupsAtLaunchAndWhenChanged(bool music, bool effects)
+    {
+        WriteSave(d =>
+        {
+            d.musicEnable = music;
+            d.soundEnable = effects;
+        });
+        var system = Launch();
+        Assert.Equal(!music, sound.GetSoundGroup(SoundUtility.BGM_GROUP)!.Mute);
+        Assert.Equal(!effects, sound.GetSoundGroup(SoundUtility.EFFECT_GROUP)!.Mute);
+        Assert.Equal(music || effects, system.IsAnyAudioEnabled());
+
+        var heard = 0;
+        events.Subscribe(SoundSettingChangedEventArgs.EventId, (_, _) => heard++);
+        system.SetMusicEnabled(!music);
+        system.SetSoundEnabled(!effects);
+        Assert.Equal(music, sound.GetSoundGroup(SoundUtility.BGM_GROUP)!.Mute);
+        Assert.Equal(effects, sound.GetSoundGroup(SoundUtility.EFFECT_GROUP)!.Mute);
+        Assert.True(game.Logs.Contains("music enable: " + !music));
+        Assert.True(game.Logs.Contains("sound enable: " + !effects));
+        game.Frames(1);
+        Assert.Equal(2, heard);
     }
 
     public static TheoryData<string> Levels() => new() { "hp", "atk", "offlineGain" };
