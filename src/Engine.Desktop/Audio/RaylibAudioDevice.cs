@@ -13,6 +13,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     private readonly Dictionary<int, PlayingVoice> voices = new();
     private readonly List<int> ended = new();
     private readonly List<Sound> loaded = new();
+    // Voice records are reused: battles play many short sounds a second.
+    private readonly Stack<PlayingVoice> spare = new();
     private int nextVoice = 1;
     private bool shutDown;
 
@@ -55,7 +57,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         ArgumentNullException.ThrowIfNull(clip);
         if (shutDown)
             return 0;
-        var voice = new PlayingVoice();
+        var voice = spare.Count > 0 ? spare.Pop() : new PlayingVoice();
+        voice.IsMusic = false;
         if (loop)
         {
             var bytes = ToWavFile(clip);
@@ -67,6 +70,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             if (!Raylib.IsMusicValid(music))
             {
                 voice.Pinned.Free();
+                spare.Push(voice);
                 Log.Error("audio: could not stream " + clip.Name);
                 return 0;
             }
@@ -90,8 +94,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public void Stop(int voice)
     {
-        if (voices.Remove(voice, out var v))
-            Release(v);
+        if (!voices.Remove(voice, out var v))
+            return;
+        Release(v);
+        spare.Push(v);
     }
 
     public bool IsPlaying(int voice) => voices.ContainsKey(voice);

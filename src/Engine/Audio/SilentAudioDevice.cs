@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
@@ -8,25 +10,30 @@ public sealed class SilentAudioDevice : IAudioDevice
 {
     private readonly Dictionary<int, Voice> voices = new();
     private readonly List<int> ended = new();
+    private readonly Stack<Voice> spare = new();
     private int nextVoice = 1;
 
     public sealed class Voice
     {
-        internal Voice(AudioClip clip, float volume, bool loop)
+        internal Voice(AudioClip clip, float volume, bool loop) => Reset(clip, volume, loop);
+
+        public AudioClip Clip { get; private set; }
+
+        public float Volume { get; internal set; }
+
+        public bool Loop { get; private set; }
+
+        /// <summary>Seconds played so far.</summary>
+        public float Position { get; internal set; }
+
+        [MemberNotNull(nameof(Clip))]
+        internal void Reset(AudioClip clip, float volume, bool loop)
         {
             Clip = clip;
             Volume = volume;
             Loop = loop;
+            Position = 0f;
         }
-
-        public AudioClip Clip { get; }
-
-        public float Volume { get; internal set; }
-
-        public bool Loop { get; }
-
-        /// <summary>Seconds played so far.</summary>
-        public float Position { get; internal set; }
     }
 
     public bool IsAudible => false;
@@ -38,11 +45,25 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
         ArgumentNullException.ThrowIfNull(clip);
         var id = nextVoice++;
-        voices.Add(id, new Voice(clip, volume, loop));
+        Voice record;
+        if (spare.Count > 0)
+        {
+            record = spare.Pop();
+            record.Reset(clip, volume, loop);
+        }
+        else
+        {
+            record = new Voice(clip, volume, loop);
+        }
+        voices.Add(id, record);
         return id;
     }
 
-    public void Stop(int voice) => voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (voices.Remove(voice, out var record))
+            spare.Push(record);
+    }
 
     public bool IsPlaying(int voice) => voices.ContainsKey(voice);
 
@@ -68,7 +89,7 @@ public sealed class SilentAudioDevice : IAudioDevice
             }
         }
         foreach (var id in ended)
-            voices.Remove(id);
+            Stop(id);
         ended.Clear();
     }
 
