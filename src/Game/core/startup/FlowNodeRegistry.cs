@@ -12,6 +12,7 @@ public static class FlowNodeRegistry
         [nameof(Home)] = static () => new Home(),
         [nameof(SoloPVE)] = static () => new SoloPVE(),
         [nameof(DisconnectNode)] = static () => new DisconnectNode(),
+        [nameof(FlowMapNodeTemplate)] = static () => new FlowMapNodeTemplate(),
     };
 
     public static IEnumerable<string> TypeNames => Factories.Keys;

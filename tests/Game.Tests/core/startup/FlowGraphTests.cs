@@ -216,6 +216,30 @@ public sealed class FlowGraphTests
         Assert.Same(b, a.portConnectFlowNodes![0]);
     }
 
+    [Fact]
+    public void TheTemplateNodeQuitsByPortZeroAndDropsItsBusListenersOnExit()
+    {
+        var next = Node<ScriptedNode>("Next");
+        var template = new FlowMapNodeTemplate { Name = "T", portConnectFlowNodes = new FlowNode?[] { next } };
+        var graph = Graph(template, template, next);
+        graph.Start();
+        var heard = new List<string>();
+        EventSystem.On("FLOW_TEMPLATE_TEST", () => heard.Add("template"), template);
+        EventSystem.On("FLOW_TEMPLATE_TEST", () => heard.Add("other"), this);
+        try
+        {
+            template.Quit();
+            EventSystem.Event("FLOW_TEMPLATE_TEST");
+
+            Assert.Same(next, graph.RunningFlowNode);
+            Assert.Equal(new[] { "other" }, heard);
+        }
+        finally
+        {
+            EventSystem.Off("FLOW_TEMPLATE_TEST");
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
