@@ -42,7 +42,8 @@ public abstract class FlowNode
     {
         if (IsExiting)
             throw new GameException(string.Format("节点在退出时,不允许再次执行{0}方法,{1} {2}", nameof(ExitNode), GetType().FullName, InstanceId));
-        OwnerGraph?.ExitNode(this, port, userData);
+        var graph = OwnerGraph ?? throw new GameException("flow node " + Name + " is not bound to a graph");
+        graph.ExitNode(this, port, userData);
     }
 
     /// <summary>A copy with the authored state and none of the run-time state.</summary>

@@ -147,6 +147,7 @@ public sealed class FlowGraphTests
         graph.Start();
 
         Assert.Throws<GameException>(() => b.ExitNode(0));
+        Assert.Throws<GameException>(() => Node<ScriptedNode>("Unbound").ExitNode(0));
         Assert.Same(a, graph.RunningFlowNode);
 
         a.ExitNode(0);
