@@ -17,6 +17,9 @@ public sealed class Timer : Behaviour
     private static EngineLoop? driverLoop;
     private static bool walking;
     private static bool hasRemovals;
+    private static int walkStartCount;
+    private static int walkIndex;
+    private static int walkId;
 
     // A driver of an earlier loop (tests boot one loop after another) does not count.
     private static bool _inited => driver.IsAlive() && ReferenceEquals(driverLoop, EngineLoop.Current);
@@ -30,6 +33,10 @@ public sealed class Timer : Behaviour
         // One walk drives every timer: a timer without a callback would fail it each time it fired.
         ArgumentNullException.ThrowIfNull(func);
         var timer = new TimerComponent(++_tagCount, interval, times, func);
+        // A timer made by a callback of a timer that was itself made in this walk waits for the next
+        // frame; otherwise a zero-delay timer that re-creates itself would never let the frame end.
+        if (walking && walkIndex >= walkStartCount)
+            timer.heldUntilWalk = walkId + 1;
         _components.Add(timer);
         if (!_inited)
             Init();
@@ -123,13 +130,16 @@ public sealed class Timer : Behaviour
     internal static void Tick(float deltaTime)
     {
         walking = true;
+        walkId++;
+        walkStartCount = _components.Count;
         try
         {
             for (var i = 0; i < _components.Count; i++)
             {
                 var timer = _components[i];
-                if (timer.removed)
+                if (timer.removed || timer.heldUntilWalk > walkId)
                     continue;
+                walkIndex = i;
                 timer.tm += deltaTime;
                 if (timer.tm < timer.life)
                     continue;

@@ -27,4 +27,7 @@ public sealed class TimerComponent
 
     /// <summary>Cleared or done; dropped from the list once the running walk ends.</summary>
     internal bool removed;
+
+    /// <summary>The first walk that may fire this timer.</summary>
+    internal int heldUntilWalk;
 }

@@ -116,6 +116,26 @@ public class TimerTests : IDisposable
     }
 
     [Fact]
+    public void AZeroDelayTimerThatRecreatesItselfFiresOncePerFrame()
+    {
+        var calls = 0;
+        Action? again = null;
+        again = () =>
+        {
+            calls++;
+            if (calls < 1000)
+                Timer.SetTimeout(0f, again!);
+        };
+        Timer.SetTimeout(0f, again);
+
+        frames.Run(10);
+
+        // Each frame the waiting copy fires and so does the copy it makes (a timer made in a callback
+        // may fire in the same frame); the copy made by that one waits, so the frame ends.
+        Assert.Equal(20, calls);
+    }
+
+    [Fact]
     public void ANullCallbackIsRefused()
     {
         Assert.Throws<ArgumentNullException>(() => Timer.SetTimeout(1f, null!));
