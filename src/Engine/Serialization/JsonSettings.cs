@@ -24,6 +24,8 @@ public static class JsonSettings
             // A list in the file replaces the default list instead of being appended to it.
             ObjectCreationHandling = ObjectCreationHandling.Replace,
             MissingMemberHandling = MissingMemberHandling.Ignore,
+            // Text after the end of the document means a damaged file, not something to ignore.
+            CheckAdditionalContent = true,
             Culture = CultureInfo.InvariantCulture,
             DateParseHandling = DateParseHandling.None,
             FloatParseHandling = FloatParseHandling.Double,

@@ -142,6 +142,7 @@ public sealed class LayoutLoadingTests : IDisposable
     [InlineData("scene.json", """{ "objects": [ { "name": "A" } ] }""", typeof(GameObject), AssetLoadStatus.WrongType)]
     [InlineData("picture.png", "not a picture", typeof(Texture), AssetLoadStatus.Malformed)]
     [InlineData("settings.asset", "[1, 2]", typeof(ProbeSettings), AssetLoadStatus.Malformed)]
+    [InlineData("settings.asset", """{ "changed": 5 } { "changed": 6 }""", typeof(ProbeSettings), AssetLoadStatus.Malformed)]
     [InlineData("plain.txt", "text", typeof(Uri), AssetLoadStatus.WrongType)]
     public void FailedLoadCompletesTheAwaitingTaskWithThePath(string name, string? content, Type type, AssetLoadStatus status)
     {
