@@ -23,7 +23,18 @@ public abstract class GameSystem<T> : SystemBase
         var host = SystemManager.Current;
         if (!host.IsAlive())
             throw new GameException("cannot register " + GetType().FullName + ": there is no SystemManager yet");
-        host.AddComponent(this);
+        try
+        {
+            host.AddComponent(this);
+        }
+        catch
+        {
+            // The host takes a system whose attach failed back off its list; its slot must not keep it either.
+            if (ReferenceEquals(instance, this))
+                instance = null;
+            throw;
+        }
+
         return (T)this;
     }
 

@@ -1,6 +1,9 @@
 namespace Game;
 
-/// <summary>Uniform choices for card draws and skill triggers. Each call seeds a generator of its own.</summary>
+/// <summary>
+/// Uniform choices for card draws and skill triggers. The choices draw from the engine's one seedable
+/// generator, so a seeded run deals and triggers the same way every time.
+/// </summary>
 public static class RandomUtils
 {
     public static System.Random CreateRandom() => new(Guid.NewGuid().GetHashCode());
@@ -10,7 +13,7 @@ public static class RandomUtils
     {
         if (list == null || list.Count == 0)
             return default;
-        return list[CreateRandom().Next(list.Count)];
+        return list[Engine.Random.Range(0, list.Count)];
     }
 
     /// <summary>
@@ -32,7 +35,7 @@ public static class RandomUtils
                 if (seen.Add(item))
                     candidates.Add(item);
             }
-            return candidates[CreateRandom().Next(candidates.Count)];
+            return candidates[Engine.Random.Range(0, candidates.Count)];
         }
         catch (Exception exception)
         {
