@@ -1,91 +1,38 @@
-using System.Text;
-using Engine;
-
 namespace AppFramework;
 
-/// <summary>
-/// Holds every loaded data table, one per row type and name, and reads table assets into them.
-/// Each read ends with exactly one success or failure event.
-/// </summary>
-public sealed class DataTableComponent
+/// <summary>The framework's data tables, on the framework object. Everything is done by its <see cref="Manager"/>.</summary>
+public sealed class DataTableComponent : FrameworkComponent
 {
-    private readonly Dictionary<TableKey, DataTableBase> tables = new();
-    private readonly List<DataTableBase> tablesInOrder = new();
+    public DataTableManager Manager { get; } = new();
 
-    public event EventHandler<LoadDataTableSuccessEventArgs>? LoadDataTableSuccess;
+    public event EventHandler<LoadDataTableSuccessEventArgs>? LoadDataTableSuccess
+    {
+        add => Manager.LoadDataTableSuccess += value;
+        remove => Manager.LoadDataTableSuccess -= value;
+    }
 
-    public event EventHandler<LoadDataTableFailureEventArgs>? LoadDataTableFailure;
+    public event EventHandler<LoadDataTableFailureEventArgs>? LoadDataTableFailure
+    {
+        add => Manager.LoadDataTableFailure += value;
+        remove => Manager.LoadDataTableFailure -= value;
+    }
 
-    public int Count => tablesInOrder.Count;
+    public int Count => Manager.Count;
 
-    /// <summary>Creates an empty table; a second table of the same row type and name is an error.</summary>
     public DataTable<T> CreateDataTable<T>(string? name = null)
         where T : DataRowBase, new()
-    {
-        var key = new TableKey(typeof(T), name ?? string.Empty);
-        if (tables.ContainsKey(key))
-            throw new FrameworkException(string.Format("Already exist data table '{0}'.", FullName(key)));
-        var table = new DataTable<T>(key.Name);
-        tables.Add(key, table);
-        tablesInOrder.Add(table);
-        return table;
-    }
+        => Manager.CreateDataTable<T>(name);
 
     public bool HasDataTable<T>(string? name = null)
         where T : DataRowBase, new()
-        => tables.ContainsKey(new TableKey(typeof(T), name ?? string.Empty));
+        => Manager.HasDataTable<T>(name);
 
     public DataTable<T>? GetDataTable<T>(string? name = null)
         where T : DataRowBase, new()
-        => tables.TryGetValue(new TableKey(typeof(T), name ?? string.Empty), out var table) ? (DataTable<T>)table : null;
+        => Manager.GetDataTable<T>(name);
 
-    /// <summary>Every table, in the order they were created.</summary>
-    public void GetAllDataTables(List<DataTableBase> results)
-    {
-        ArgumentNullException.ThrowIfNull(results);
-        results.Clear();
-        results.AddRange(tablesInOrder);
-    }
+    public void GetAllDataTables(List<DataTableBase> results) => Manager.GetAllDataTables(results);
 
-    /// <summary>
-    /// Reads a text table asset into <paramref name="dataTable"/>. Table files are small, so the read
-    /// happens at once; the priority is kept for callers that queue loads and has no effect here.
-    /// </summary>
     public void ReadData(DataTableBase dataTable, string dataTableAssetName, int priority, object? userData)
-    {
-        ArgumentNullException.ThrowIfNull(dataTable);
-        ArgumentNullException.ThrowIfNull(dataTableAssetName);
-        if (!tablesInOrder.Contains(dataTable))
-            throw new FrameworkException(string.Format("Data table '{0}' does not belong to this component.", dataTable.FullName));
-
-        string text;
-        try
-        {
-            text = File.ReadAllText(AssetPaths.FullPath(dataTableAssetName), Encoding.UTF8);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
-        {
-            Fail(dataTable, dataTableAssetName, string.Format("Can not load data table asset '{0}' with error message '{1}'.", dataTableAssetName, exception.Message), userData);
-            return;
-        }
-
-        if (!dataTable.ParseText(text, userData, out var error))
-        {
-            Fail(dataTable, dataTableAssetName, error ?? "unknown error", userData);
-            return;
-        }
-
-        LoadDataTableSuccess?.Invoke(this, new LoadDataTableSuccessEventArgs(dataTableAssetName, dataTable, userData));
-    }
-
-    private void Fail(DataTableBase dataTable, string assetName, string message, object? userData)
-    {
-        FrameworkLog.Error(message);
-        LoadDataTableFailure?.Invoke(this, new LoadDataTableFailureEventArgs(assetName, dataTable, message, userData));
-    }
-
-    private static string FullName(TableKey key)
-        => key.Name.Length == 0 ? key.RowType.FullName ?? key.RowType.Name : (key.RowType.FullName ?? key.RowType.Name) + "." + key.Name;
-
-    private readonly record struct TableKey(Type RowType, string Name);
+        => Manager.ReadData(dataTable, dataTableAssetName, priority, userData);
 }

@@ -21,6 +21,7 @@ public static class LaunchScene
         TypeRegistry.Register<ResourceComponent>(nameof(ResourceComponent));
         TypeRegistry.Register<EventComponent>(nameof(EventComponent));
         TypeRegistry.Register<SoundComponent>(nameof(SoundComponent));
+        TypeRegistry.Register<DataTableComponent>(nameof(DataTableComponent));
         TypeRegistry.Register<PreferencesData>(nameof(PreferencesData));
         TypeRegistry.Register<ProcedureComponent>(nameof(ProcedureComponent));
         ProcedureComponent.RegisterProcedure<ProcedureLaunch>(nameof(ProcedureLaunch));

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using AppFramework;
 using Common;
+using Engine;
 
 namespace Game;
 
@@ -18,65 +19,90 @@ public static class DataTableExtension
     internal static readonly char[] DataSplitSeparators = { '\t' };
     internal static readonly char[] DataTrimSeparators = { '"' };
 
-    private static readonly Dictionary<string, Func<DataTableComponent, string, DataTableBase>> RowTypes = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<DataTableManager, string, DataTableBase>> RowTypes = new(StringComparer.Ordinal)
     {
-        ["Common.DRBossBasic"] = static (component, name) => component.CreateDataTable<DRBossBasic>(name),
-        ["Common.DRBuffType"] = static (component, name) => component.CreateDataTable<DRBuffType>(name),
-        ["Common.DRCardBasic"] = static (component, name) => component.CreateDataTable<DRCardBasic>(name),
-        ["Common.DRChest"] = static (component, name) => component.CreateDataTable<DRChest>(name),
-        ["Common.DRGlobal"] = static (component, name) => component.CreateDataTable<DRGlobal>(name),
-        ["Common.DRGuide"] = static (component, name) => component.CreateDataTable<DRGuide>(name),
-        ["Common.DRLevelBasic"] = static (component, name) => component.CreateDataTable<DRLevelBasic>(name),
-        ["Common.DRLevelEnemy"] = static (component, name) => component.CreateDataTable<DRLevelEnemy>(name),
-        ["Common.DRMonsterBasic"] = static (component, name) => component.CreateDataTable<DRMonsterBasic>(name),
-        ["Common.DRShop"] = static (component, name) => component.CreateDataTable<DRShop>(name),
-        ["Common.DRSkill"] = static (component, name) => component.CreateDataTable<DRSkill>(name),
-        ["Common.DRSynergy"] = static (component, name) => component.CreateDataTable<DRSynergy>(name),
-        ["Common.DRSystemLeveling"] = static (component, name) => component.CreateDataTable<DRSystemLeveling>(name),
+        ["Common.DRBossBasic"] = static (manager, name) => manager.CreateDataTable<DRBossBasic>(name),
+        ["Common.DRBuffType"] = static (manager, name) => manager.CreateDataTable<DRBuffType>(name),
+        ["Common.DRCardBasic"] = static (manager, name) => manager.CreateDataTable<DRCardBasic>(name),
+        ["Common.DRChest"] = static (manager, name) => manager.CreateDataTable<DRChest>(name),
+        ["Common.DRGlobal"] = static (manager, name) => manager.CreateDataTable<DRGlobal>(name),
+        ["Common.DRGuide"] = static (manager, name) => manager.CreateDataTable<DRGuide>(name),
+        ["Common.DRLevelBasic"] = static (manager, name) => manager.CreateDataTable<DRLevelBasic>(name),
+        ["Common.DRLevelEnemy"] = static (manager, name) => manager.CreateDataTable<DRLevelEnemy>(name),
+        ["Common.DRMonsterBasic"] = static (manager, name) => manager.CreateDataTable<DRMonsterBasic>(name),
+        ["Common.DRShop"] = static (manager, name) => manager.CreateDataTable<DRShop>(name),
+        ["Common.DRSkill"] = static (manager, name) => manager.CreateDataTable<DRSkill>(name),
+        ["Common.DRSynergy"] = static (manager, name) => manager.CreateDataTable<DRSynergy>(name),
+        ["Common.DRSystemLeveling"] = static (manager, name) => manager.CreateDataTable<DRSystemLeveling>(name),
     };
 
     /// <summary>
     /// Creates the table that <paramref name="dataTableName"/> names ("Shop", or "Shop_2" for a second
-    /// Shop table named "2") and starts reading the asset into it. Returns false, after a warning,
-    /// when the name is refused; the component then raises no event for it.
+    /// Shop table named "2") and starts reading the asset into it. Returns the new table, or null
+    /// after a warning when the name is refused; no load event is raised for a refused name.
     /// </summary>
-    public static bool LoadDataTable(this DataTableComponent dataTableComponent, string dataTableName, string dataTableAssetName, object? userData)
+    public static DataTableBase? LoadDataTable(this DataTableComponent dataTableComponent, string dataTableName, string dataTableAssetName, object? userData)
     {
         ArgumentNullException.ThrowIfNull(dataTableComponent);
+        return dataTableComponent.Manager.LoadDataTable(dataTableName, dataTableAssetName, userData);
+    }
+
+    /// <inheritdoc cref="LoadDataTable(DataTableComponent, string, string, object?)"/>
+    public static DataTableBase? LoadDataTable(this DataTableManager dataTableManager, string dataTableName, string dataTableAssetName, object? userData)
+    {
+        ArgumentNullException.ThrowIfNull(dataTableManager);
         if (string.IsNullOrEmpty(dataTableName))
         {
             FrameworkLog.Warning("Data table name is invalid.");
-            return false;
+            return null;
         }
 
         var splitNames = dataTableName.Split('_');
         if (splitNames.Length > 2)
         {
             FrameworkLog.Warning("Data table name is invalid.");
-            return false;
+            return null;
         }
 
         var dataRowClassName = DataRowClassPrefixName + splitNames[0];
         if (!RowTypes.TryGetValue(dataRowClassName, out var createTable))
         {
             FrameworkLog.Warning(string.Format("Can not get data row type with class name '{0}'.", dataRowClassName));
-            return false;
+            return null;
         }
 
         var name = splitNames.Length > 1 ? splitNames[1] : string.Empty;
         DataTableBase table;
         try
         {
-            table = createTable(dataTableComponent, name);
+            table = createTable(dataTableManager, name);
         }
         catch (FrameworkException exception)
         {
             FrameworkLog.Warning(exception.Message);
-            return false;
+            return null;
         }
 
-        dataTableComponent.ReadData(table, dataTableAssetName, LoadPriority, userData);
-        return true;
+        dataTableManager.ReadData(table, dataTableAssetName, LoadPriority, userData);
+        return table;
+    }
+
+    public static Color32 ParseColor32(string value)
+    {
+        var parts = Split(value, 4);
+        return new Color32(Byte(parts[0]), Byte(parts[1]), Byte(parts[2]), Byte(parts[3]));
+    }
+
+    public static Color ParseColor(string value)
+    {
+        var parts = Split(value, 4);
+        return new Color(Float(parts[0]), Float(parts[1]), Float(parts[2]), Float(parts[3]));
+    }
+
+    public static RectF ParseRect(string value)
+    {
+        var parts = Split(value, 4);
+        return new RectF(Float(parts[0]), Float(parts[1]), Float(parts[2]), Float(parts[3]));
     }
 
     public static Quaternion ParseQuaternion(string value)

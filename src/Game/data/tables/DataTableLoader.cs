@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>Loads the game's tables at start-up.</summary>
@@ -5,6 +7,55 @@ public static class DataTableLoader
 {
     private const string TableAssetFolder = "Assets/GameMain/Table/";
 
+    private static readonly IReadOnlyList<string> TableNames = ExcelLoadConfig.needLoadExcelNames;
+
     public static string GetTableAssetName(string tableName, bool fromBytes)
         => TableAssetFolder + tableName + "." + (fromBytes ? "bytes" : "txt");
+
+    /// <summary>
+    /// Requests every configured table at once, without waiting between them. The batch is done
+    /// when each table has loaded or failed.
+    /// </summary>
+    public static DataTableLoadProgress StartLoading(AppFramework.DataTableManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        var progress = new DataTableLoadProgress(manager);
+        foreach (var name in TableNames)
+            progress.Request(name, GetTableAssetName(name, fromBytes: false));
+        progress.EndRequests();
+        return progress;
+    }
+
+    /// <summary>
+    /// Loads every configured table and waits, checking once per frame, until all have finished.
+    /// Completes with true when all loaded; each table that failed is logged as an error naming it,
+    /// and the result is false.
+    /// </summary>
+    public static async Task<bool> LoadTables2()
+    {
+        var component = Framework.DataTable;
+        if (component == null)
+        {
+            GameLog.LogError("Load Excel: the data-table component is not on the framework object; no table is loaded");
+            return false;
+        }
+
+        var progress = StartLoading(component.Manager);
+        if (!progress.IsDone)
+            await FrameTask.WaitUntil(() => progress.IsDone, FrameTiming.Update);
+
+        foreach (var (table, reason) in progress.Failures)
+            GameLog.LogError("Load Excel: table " + table + " failed to load: " + reason);
+        if (progress.Failures.Count > 0)
+            return false;
+
+        GameLog.LogTagged("Load Excel", "Load Complete!!!");
+        return true;
+    }
+
+    /// <summary>A hook for late initialisation at the end of start-up: one empty wait in the update phase.</summary>
+    public static async Task AdditionInitAsync()
+    {
+        await FrameTask.Delay(0f);
+    }
 }

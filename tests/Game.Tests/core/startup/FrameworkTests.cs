@@ -24,6 +24,7 @@ public class FrameworkTests
         (nameof(EventComponent), () => Framework.EventComponent, o => o.AddComponent<EventComponent>()),
         (nameof(SoundComponent), () => Framework.SoundComponent, o => o.AddComponent<SoundComponent>()),
         (nameof(ProcedureComponent), () => Framework.ProcedureComponent, o => o.AddComponent<ProcedureComponent>()),
+        (nameof(DataTableComponent), () => Framework.DataTable, o => o.AddComponent<DataTableComponent>()),
         (nameof(KX.KXGameData), () => Framework.KXGameData, o => o.AddComponent<KX.KXGameData>()),
         (nameof(PreferencesData), () => Framework.PreferencesData, o => o.AddComponent<PreferencesData>()),
         (nameof(KX.ADSTools), () => Framework.ADSTools, o => o.AddComponent<KX.ADSTools>()),

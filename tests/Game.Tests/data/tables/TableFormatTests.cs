@@ -51,7 +51,7 @@ public class TableFormatTests
             var tableNames = names.Split(';');
             var assetName = DataTableLoader.GetTableAssetName(tableNames[0].Split('_')[0], fromBytes: false);
             root.Write(assetName, file);
-            var component = new DataTableComponent();
+            var component = new DataTableManager();
             var outcomes = new List<string>();
             component.LoadDataTableSuccess += (_, e) => outcomes.Add(Dump(e.DataTable));
             component.LoadDataTableFailure += (_, e) =>
@@ -63,7 +63,7 @@ public class TableFormatTests
 
             var started = true;
             foreach (var name in tableNames)
-                started = component.LoadDataTable(name, assetName, null);
+                started = component.LoadDataTable(name, assetName, null) != null;
 
             if (expected.StartsWith("refused: ", StringComparison.Ordinal))
             {

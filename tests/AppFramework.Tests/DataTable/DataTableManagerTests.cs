@@ -3,14 +3,14 @@ using Engine;
 
 namespace AppFramework.Tests.DataTable;
 
-public sealed class DataTableComponentTests : IDisposable
+public sealed class DataTableManagerTests : IDisposable
 {
     private readonly string previousRoot = AssetPaths.Root;
     private readonly string folder = Path.Combine(Path.GetTempPath(), "herocards-tables-" + Guid.NewGuid().ToString("N"));
     private readonly List<(LogLevel Level, string Text)> log = new();
     private readonly Action<LogLevel, string>? previousHandler = FrameworkLog.Handler;
 
-    public DataTableComponentTests()
+    public DataTableManagerTests()
     {
         Directory.CreateDirectory(folder);
         AssetPaths.Root = folder;
@@ -29,7 +29,7 @@ public sealed class DataTableComponentTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, "notes.txt"), "3\tc\n1\ta\n2\tb\n");
         File.WriteAllText(Path.Combine(folder, "other.txt"), "9\tz\n");
-        var component = new DataTableComponent();
+        var component = new DataTableManager();
         var successes = new List<string>();
         component.LoadDataTableSuccess += (_, e) => successes.Add(e.DataTableAssetName + " " + e.UserData);
 
@@ -62,7 +62,7 @@ public sealed class DataTableComponentTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "good.txt"), "5\tkept\n");
         if (file != null)
             File.WriteAllText(Path.Combine(folder, asset), file);
-        var component = new DataTableComponent();
+        var component = new DataTableManager();
         var failures = new List<LoadDataTableFailureEventArgs>();
         var successes = 0;
         component.LoadDataTableFailure += (_, e) => failures.Add(e);
