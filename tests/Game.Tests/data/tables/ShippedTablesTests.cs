@@ -1,5 +1,7 @@
 using AppFramework;
+using Common;
 using Engine;
+using Game.Tests.Battle;
 using Game.Tests.Support;
 
 namespace Game.Tests.data.tables;
@@ -17,8 +19,55 @@ public class ShippedTablesTests
         Assert.True(progress.IsDone);
         Assert.True(progress.Failures.Count == 0, string.Join("\n", progress.Failures.Select(f => f.Table + ": " + f.Reason)));
         Assert.Equal(ExcelLoadConfig.needLoadExcelNames, progress.Loaded);
-        var violations = TableContentRules.Check(tables);
+        var violations = TableContentRules.Check(tables, BattleBonuses());
         Assert.True(violations.Count == 0, "the shipped tables break " + violations.Count + " rules:\n" + string.Join("\n", violations));
+    }
+
+    [Fact]
+    public void Every_shipped_card_plays_through_its_three_stars_and_main_cards_raise_their_decks_without_an_error()
+    {
+        var tables = new DataTableManager();
+        Assert.Empty(DataTableLoader.StartLoading(tables).Failures);
+        using var world = new BattleWorld();
+        world.Globals.Clear();
+        world.Levels.Clear();
+        world.Chapters.Clear();
+        world.Cards.AddRange(tables.GetDataTable<DRCardBasic>()!.Rows);
+        world.Synergies.AddRange(tables.GetDataTable<DRSynergy>()!.Rows);
+        world.Skills.AddRange(tables.GetDataTable<DRSkill>()!.Rows);
+        world.Buffs.AddRange(tables.GetDataTable<DRBuffType>()!.Rows);
+        world.Globals.AddRange(tables.GetDataTable<DRGlobal>()!.Rows);
+        world.Levels.AddRange(tables.GetDataTable<DRSystemLeveling>()!.Rows);
+        world.Chapters.AddRange(tables.GetDataTable<DRLevelBasic>()!.Rows);
+        var battle = world.Start();
+        var before = world.Logs.Lines.Count;
+        var cards = world.Cards.Select(c => c.CardID).ToArray();
+
+        // A run holds a limited number of distinct cards, so the cards go through in small runs.
+        foreach (var run in cards.Chunk(10))
+        {
+            battle.ResetData();
+            foreach (var id in run)
+                world.Pick(id, 7);
+            Assert.All(run, id => Assert.Equal(3, battle.GetCardData(id)!.starLevel));
+        }
+
+        foreach (var main in world.Cards.Where(c => c.SynergyUpgrade != 0))
+        {
+            battle.ResetData();
+            var deck = StringUtils.GetIntArrByString(world.Synergies.Single(s => s.SynergyID == main.SynergyUpgrade).CardCollectionID, ',')
+                .Where(id => id != main.CardID).ToArray();
+            foreach (var id in deck)
+                world.Pick(id);
+            world.Pick(main.CardID, 7);
+            Assert.All(deck, id => Assert.True(battle.GetCardData(id)!.starLevel == 2, main.CardNameEnglish + " did not raise card " + id));
+        }
+
+        // A full card has no progress text, and the battle says so at every seventh copy.
+        var errors = world.Logs.Lines.Skip(before)
+            .Where(l => l.Level == LogLevel.Error && l.Text != "卡牌数量错误：7")
+            .Select(l => l.Text).ToArray();
+        Assert.True(errors.Length == 0, string.Join("\n", errors));
     }
 
     public static TheoryData<string, string, string, string> Breakages => new()
@@ -38,6 +87,8 @@ public class ShippedTablesTests
         { "CardBasic", "\t1002\t2101,2204\t1\t1\t5,10,20\t10005,10007\t", "\t1002\t2101,2204\t1\t1\t5,10,20\t10005,10016\t", "CardBasic row 2: 3-star unlock 10016 is neither -2" },
         { "Skill", "\t1\t101\t1005\t", "\t1\t101\t1006\t", "Skill row 1: card 1006 does not carry this skill" },
         { "Synergy", "1001,1002,1011,1020,1028,1033", "1002,1011,1020,1028,1033", "Synergy row 1: card 1001 names this synergy but is not in its deck" },
+        { "Synergy", "20,50,100|20,50,100", "20,50,90|20,50,100", "Synergy row 1: stage 3 shows 90 for IndianAddHpLimit but the battle settles 100 at 6 cards" },
+        { "Synergy", "\t2,4\t10001,20001\t", "\t2,4,6\t10001,20001\t", "Synergy row 6: stage values '1,2' must be one value or one per stage" },
         { "Synergy", "21011,21012,21013", "10205,21012,21013", "text id 10205 of a stage text of synergy 2101 is also a text of the screens" },
         { "Guide", "\t10004\t1010\t1002\t1004\t1010", "\t10004\t1010\t1002\t1004\t1005", "Guide row 10004: BestCard 1005 is not one of the three cards" },
         { "Guide", "\t10003\t1007\t1009\t1001\t1001", "\t10003\t1007\t1009\t1001\t1009", "Guide: rounds 10001 to 10003 must point at the same card" },
@@ -58,8 +109,15 @@ public class ShippedTablesTests
 
         var tables = new DataTableManager();
         Assert.Empty(DataTableLoader.StartLoading(tables).Failures);
-        var violations = TableContentRules.Check(tables);
+        var violations = TableContentRules.Check(tables, BattleBonuses());
 
         Assert.True(violations.Any(v => v.StartsWith(violation, StringComparison.Ordinal)), "expected '" + violation + "' among:\n" + string.Join("\n", violations));
+    }
+
+    private static IReadOnlyDictionary<BuffType, SynergyAttributeBonus> BattleBonuses()
+    {
+        var battle = new PlayerFightingDataSystem();
+        battle.InitSynergyAttributeBonus();
+        return battle.synergyAttributeBonusPool;
     }
 }

@@ -57,8 +57,11 @@ public sealed class TableContentRules
     private readonly DRSynergy[] synergies;
     private readonly DRGuide[] guides;
 
-    private TableContentRules(DataTableManager tables)
+    private readonly IReadOnlyDictionary<BuffType, SynergyAttributeBonus> settled;
+
+    private TableContentRules(DataTableManager tables, IReadOnlyDictionary<BuffType, SynergyAttributeBonus> settled)
     {
+        this.settled = settled;
         chapters = Rows<DRLevelBasic>(tables);
         levels = Rows<DRLevelEnemy>(tables);
         monsters = Rows<DRMonsterBasic>(tables);
@@ -74,9 +77,10 @@ public sealed class TableContentRules
         guides = Rows<DRGuide>(tables);
     }
 
-    public static List<string> Check(DataTableManager tables)
+    /// <param name="settled">The battle's synergy bonus table, which the stage values shown must match.</param>
+    public static List<string> Check(DataTableManager tables, IReadOnlyDictionary<BuffType, SynergyAttributeBonus> settled)
     {
-        var rules = new TableContentRules(tables);
+        var rules = new TableContentRules(tables, settled);
         rules.CheckChapters();
         rules.CheckLevels();
         rules.CheckMonsters();
@@ -552,10 +556,23 @@ public sealed class TableContentRules
                 Fail("Synergy", s.Id, "BuffType must list bonus types the synergy bonuses know");
             else if (groups.Length != types.Length)
                 Fail("Synergy", s.Id, "SynergyBuffNum needs one '|' group per bonus type");
-            foreach (var g in groups)
+            for (var i = 0; i < groups.Length; i++)
             {
-                if (IntList(g, ',') is not { } v || (v.Length != 1 && v.Length != stages.Length))
-                    Fail("Synergy", s.Id, "stage values '" + g + "' must be one value or one per stage");
+                if (IntList(groups[i], ',') is not { } v || (v.Length != 1 && v.Length != stages.Length))
+                {
+                    Fail("Synergy", s.Id, "stage values '" + groups[i] + "' must be one value or one per stage");
+                    continue;
+                }
+
+                if (types == null || i >= types.Length || !settled.TryGetValue((BuffType)types[i], out var bonus))
+                    continue;
+                for (var stage = 0; stage < stages.Length; stage++)
+                {
+                    var shown = v.Length == 1 ? v[0] : v[stage];
+                    var paid = bonus.SettleBonus(stages[stage]);
+                    if (shown != paid)
+                        Fail("Synergy", s.Id, "stage " + (stage + 1) + " shows " + shown + " for " + (BuffType)types[i] + " but the battle settles " + paid + " at " + stages[stage] + " cards");
+                }
             }
 
             var language = IntList(s.LanguageID, ',');
