@@ -108,6 +108,24 @@ internal sealed class BattleWorld : IDisposable
         return Battle;
     }
 
+    /// <summary>
+    /// Loads the shipped tables into the framework and registers the systems with their own table
+    /// reads, in the start-up order.
+    /// </summary>
+    public PlayerFightingDataSystem StartOnShippedTables()
+    {
+        var progress = DataTableLoader.StartLoading(Framework.DataTable!.Manager);
+        Assert.True(progress.IsDone);
+        Assert.Empty(progress.Failures);
+        UserData = Add(new UserDataSystem());
+        Add(new GlobalSystem());
+        Add(new PlayerBasicDataSystem());
+        Battle = Add(new PlayerFightingDataSystem());
+        Add(new CardCollectionSystem());
+        Add(new ChapterSystem());
+        return Battle;
+    }
+
     private static T Add<T>(T system)
         where T : GameSystem<T>
         => system.Register();

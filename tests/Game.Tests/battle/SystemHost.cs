@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Tests.Battle;
 
 /// <summary>
-/// A headless loop with the framework's event channel and the system host; disposing it detaches every
+/// A headless loop with the framework's event channel and data tables and the system host; disposing it detaches every
 /// registered system.
 /// </summary>
 internal sealed class SystemHost : IDisposable
@@ -15,6 +15,7 @@ internal sealed class SystemHost : IDisposable
     {
         var framework = new GameObject("GameFramework");
         framework.AddComponent<EventComponent>();
+        framework.AddComponent<DataTableComponent>();
         framework.AddComponent<Framework>();
         new GameObject("SystemManager").AddComponent<SystemManager>();
         loop.Frames(1);
