@@ -180,6 +180,7 @@ public class CardDealTests
     [InlineData(1002, "0,4,9", 1, 10)]
     [InlineData(1002, "0,4", 0, 23)]
     [InlineData(1003, "0,4", 2, 25)]
+    [InlineData(1009, "0,4,9", 1, 24)] // past the last chapter
     public void The_card_limit_is_the_chapter_numbers_entry_else_23_plus_the_synergy_extra(int chapterId, string limits, int extra, int expected)
     {
         using var world = new BattleWorld();

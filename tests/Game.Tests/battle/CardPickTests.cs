@@ -282,4 +282,24 @@ public class CardPickTests
         Assert.Equal(0f, battle.GetCritTriggerRate());
         Assert.Equal(0f, battle.GetDogdeRate());
     }
+
+    [Fact]
+    public void Resetting_the_cards_clears_card_bonuses_and_picks_but_keeps_synergy_stats()
+    {
+        using var world = new BattleWorld();
+        world.Card(1, ownKind: 1, ownValues: "10,20,40", unlockTypes: "10007,10005", unlockValues: "10,20").Card(2)
+            .Synergy(1, "1,2", bonusTypes: "10015");
+        var battle = world.Start(savedAtk: 100);
+        world.Pick(1, 7);
+        world.Pick(2);
+
+        battle.ResetCardsData();
+
+        Assert.Equal(0, battle.GetSelectedCardNum());
+        Assert.Equal(new[] { 1, 2 }, battle.RarityCardPool[CardRarity.Common]);
+        Assert.Equal(100f, battle.GetCurrentAttack());
+        Assert.Equal(1f, battle.GetAttackSpeed());
+        Assert.Equal(0f, battle.GetDogdeRate());
+        Assert.Equal(0.2f, battle.GetCritTriggerRate(), Tolerance);
+    }
 }

@@ -239,6 +239,18 @@ public class CombatFormulaTests
     }
 
     [Fact]
+    public void A_kill_news_that_is_not_a_float_is_logged_and_not_counted()
+    {
+        using var world = new BattleWorld();
+        var battle = world.Start();
+
+        EventSystem.Event("KILL_MONSTER", 0);
+
+        Assert.Equal(0, battle.killTimes);
+        Assert.True(world.Logs.Contains("KILL_MONSTER expects a float, got Int32"), world.Logs.Dump());
+    }
+
+    [Fact]
     public void The_counting_getters_count_on_every_read()
     {
         using var world = new BattleWorld();
