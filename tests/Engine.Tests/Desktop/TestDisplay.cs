@@ -1,10 +1,13 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Tests.Desktop;
 
 /// <summary>The X display the window test uses: the session's own, or a private Xvfb started for the test and stopped after.</summary>
 internal sealed class TestDisplay : IDisposable
 {
+    private const int SigTerm = 15;
+
     private readonly Process? server;
 
     private TestDisplay(string name, Process? server)
@@ -24,31 +27,27 @@ internal sealed class TestDisplay : IDisposable
         var xvfb = FindOnPath("Xvfb");
         if (xvfb == null) return null;
 
-        for (var n = 91; n < 140; n++)
+        // Xvfb picks a free display itself and writes its number to the given descriptor, so stale
+        // lock files left by other servers never make the test skip.
+        var start = new ProcessStartInfo(xvfb)
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var start = new ProcessStartInfo(xvfb)
-            {
-                UseShellExecute = false,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            foreach (var a in new[] { ":" + n, "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-            var process = Process.Start(start);
-            if (process == null) continue;
-            process.OutputDataReceived += static (_, _) => { };
-            process.ErrorDataReceived += static (_, _) => { };
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
-            var socket = $"/tmp/.X11-unix/X{n}";
-            var deadline = DateTime.UtcNow.AddSeconds(15);
-            while (DateTime.UtcNow < deadline && !process.HasExited && !File.Exists(socket)) Thread.Sleep(50);
-            if (!process.HasExited && File.Exists(socket)) return new TestDisplay(":" + n, process);
-            // Lost a race for that number (or it failed): stop it and try the next one.
-            try { if (!process.HasExited) process.Kill(); } catch (InvalidOperationException) { }
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        var process = Process.Start(start);
+        if (process == null) return null;
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginErrorReadLine();
+        var line = process.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out var number))
+        {
+            Stop(process);
             process.Dispose();
+            return null;
         }
-        return null;
+        return new TestDisplay(":" + number, process);
     }
 
     private static string? FindOnPath(string name)
@@ -62,20 +61,31 @@ internal sealed class TestDisplay : IDisposable
         return null;
     }
 
-    public void Dispose()
+    // A terminated Xvfb removes its lock file and socket; a killed one leaves them behind.
+    private static void Stop(Process process)
     {
-        if (server == null) return;
         try
         {
-            if (!server.HasExited)
+            if (process.HasExited) return;
+            kill(process.Id, SigTerm);
+            if (!process.WaitForExit(5000))
             {
-                server.Kill();
-                server.WaitForExit(5000);
+                process.Kill();
+                process.WaitForExit(5000);
             }
         }
         catch (InvalidOperationException)
         {
         }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    public void Dispose()
+    {
+        if (server == null) return;
+        Stop(server);
         server.Dispose();
     }
 }
