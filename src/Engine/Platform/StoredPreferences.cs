@@ -102,7 +102,7 @@ public static class StoredPreferences
     {
         lock (gate)
         {
-            var json = JsonConvert.SerializeObject(Doc, Formatting.Indented);
+            var json = JsonSettings.Serialize(Doc);
             AtomicFile.WriteAllText(FilePath, json);
             dirty = false;
         }
@@ -141,7 +141,7 @@ public static class StoredPreferences
         if (!File.Exists(path)) return new PrefsDocument();
         try
         {
-            var loaded = JsonConvert.DeserializeObject<PrefsDocument>(File.ReadAllText(path));
+            var loaded = JsonSettings.Deserialize<PrefsDocument>(File.ReadAllText(path));
             if (loaded == null) throw new JsonException("empty document");
             loaded.Ints = new Dictionary<string, int>(loaded.Ints ?? new(), StringComparer.Ordinal);
             loaded.Floats = new Dictionary<string, float>(loaded.Floats ?? new(), StringComparer.Ordinal);

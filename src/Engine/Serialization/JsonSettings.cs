@@ -6,7 +6,8 @@ namespace Engine;
 
 /// <summary>
 /// The one serializer setting every JSON read and write goes through: layout documents,
-/// settings assets and the save data.
+/// settings assets, the flow graph, the save data, the stored preferences and logged reports.
+/// It writes indented; the save file and the preferences are stored in that form.
 /// </summary>
 public static class JsonSettings
 {

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Newtonsoft.Json;
+using Engine;
 
 namespace Game;
 
@@ -33,7 +33,7 @@ public sealed class ReportEventBuilder
         if (string.IsNullOrEmpty(eventName))
             throw new GameException("无法发送事件,没有设置事件名称");
 
-        var json = JsonConvert.SerializeObject(parameters, Formatting.Indented);
+        var json = JsonSettings.Serialize(parameters);
         GameLog.LogTrackingPoint(eventName, json);
         eventName = null;
         parameters.Clear();

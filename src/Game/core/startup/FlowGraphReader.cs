@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -19,15 +20,17 @@ public static class FlowGraphReader
     /// <exception cref="FormatException">The text is not a flow graph; the message names the asset and the reason.</exception>
     public static FlowGraph Read(string json, string assetPath, Func<string, FlowNode?> createNode)
     {
-        JObject root;
+        JToken tree;
         try
         {
-            root = JObject.Parse(json);
+            tree = JsonSettings.ReadTree(json);
         }
         catch (JsonException e)
         {
             throw Fail(assetPath, e.Message);
         }
+        if (tree is not JObject root)
+            throw Fail(assetPath, "the document is not an object");
 
         var graph = new FlowGraph { Name = OptionalString(root, "name", assetPath) ?? Path.GetFileNameWithoutExtension(assetPath) };
         var entries = new List<(JObject Entry, FlowNode Node)>();

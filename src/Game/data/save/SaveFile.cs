@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Text;
-using Newtonsoft.Json;
+using Engine;
 
 namespace Game;
 
 /// <summary>
-/// The save file on disk: indented JSON of <see cref="PersistenceData"/>, scrambled with a
+/// The save file on disk: indented JSON of <see cref="PersistenceData"/> in the shared setting
+/// (lists in the file replace a fresh record's lists; no type names, no date guessing), scrambled with a
 /// repeating-key XOR unless no key is given (development runs keep it readable).
 /// A save is written to a temporary file and renamed over the old one, whose previous content
 /// stays beside it as a backup, so a crash mid-write never costs the player the save. A file that
@@ -13,16 +14,6 @@ namespace Game;
 /// </summary>
 public sealed class SaveFile
 {
-    private static readonly JsonSerializerSettings JsonSettings = new()
-    {
-        Formatting = Formatting.Indented,
-        // Lists in a fresh record are replaced, never appended to.
-        ObjectCreationHandling = ObjectCreationHandling.Replace,
-        MissingMemberHandling = MissingMemberHandling.Ignore,
-        CheckAdditionalContent = true,
-        Culture = CultureInfo.InvariantCulture,
-    };
-
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly byte[]? key;
@@ -100,7 +91,7 @@ public sealed class SaveFile
     /// <summary>The bytes a save of <paramref name="data"/> would write, as it stands.</summary>
     public byte[] Encode(PersistenceData data)
     {
-        var bytes = StrictUtf8.GetBytes(JsonConvert.SerializeObject(data, JsonSettings));
+        var bytes = StrictUtf8.GetBytes(JsonSettings.Serialize(data));
         if (key != null)
             Scramble(bytes, key);
         return bytes;
@@ -124,7 +115,7 @@ public sealed class SaveFile
             var text = StrictUtf8.GetString(bytes);
             if (text.Length > 0 && text[0] == '\uFEFF')
                 text = text.Substring(1);
-            data = JsonConvert.DeserializeObject<PersistenceData>(text, JsonSettings);
+            data = JsonSettings.Deserialize<PersistenceData>(text);
             if (data == null)
             {
                 error = file + ": no record in the file";

@@ -42,11 +42,24 @@ public sealed class FlowGraphReaderTests
     [InlineData("{ \"flowNodes\": [ { \"name\": \"a\", \"type\": \"Home\" }, { \"name\": \"a\", \"type\": \"Home\" } ] }", "two nodes are named \"a\"")]
     [InlineData("{ \"flowNodes\": { } }", "not a list")]
     [InlineData("{ \"flowNodes\": [", "")]
+    [InlineData("[ ]", "not an object")]
     public void AMalformedGraphFailsWithThePathAndTheReason(string json, string reason)
     {
         var error = Assert.Throws<FormatException>(() => FlowGraphReader.Read(json, "FlowGraph/Bad.asset"));
         Assert.Contains("FlowGraph/Bad.asset", error.Message);
         Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void ANodeNameThatLooksLikeADateIsReadAsItsText()
+    {
+        const string json = """
+            { "entranceNode": "2024-05-01T10:00:00",
+              "flowNodes": [ { "name": "2024-05-01T10:00:00", "type": "Home" } ] }
+            """;
+        var graph = FlowGraphReader.Read(json, "t.asset");
+        Assert.Equal("2024-05-01T10:00:00", graph.flowNodes[0].Name);
+        Assert.Same(graph.flowNodes[0], graph.entranceNode);
     }
 
     [Fact]

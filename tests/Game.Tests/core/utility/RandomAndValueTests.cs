@@ -105,4 +105,17 @@ public class RandomAndValueTests
         Assert.Equal(new[] { 3 }, target.items);
         Assert.Equal((5, 0), (target.inner.a, target.inner.b));
     }
+
+    private sealed class Placed
+    {
+        public System.Numerics.Vector3 offset = System.Numerics.Vector3.One;
+    }
+
+    [Fact]
+    public void PopulateReadsVectorsInTheFormAssetFilesWriteThem()
+    {
+        var target = new Placed();
+        JsonPopulateUtility.Populate(Engine.JsonSettings.ReadTree("{\"offset\":[1,2.5,-3]}"), target);
+        Assert.Equal(new System.Numerics.Vector3(1, 2.5f, -3), target.offset);
+    }
 }
