@@ -2,9 +2,10 @@ namespace Engine;
 
 /// <summary>
 /// Decoded sound: 16-bit samples, interleaved by channel. Loaded once and shared by every source
-/// that plays it; a device may keep its own copy in <see cref="DeviceData"/>.
+/// that plays it; a device may keep its own copy in <see cref="DeviceData"/>. An asset, so a layout
+/// field of this type holds the clip's path.
 /// </summary>
-public sealed class AudioClip
+public sealed class AudioClip : Asset
 {
     public AudioClip(string name, int sampleRate, int channels, short[] samples)
     {
@@ -17,8 +18,6 @@ public sealed class AudioClip
         Channels = channels;
         Samples = samples;
     }
-
-    public string Name { get; }
 
     public int SampleRate { get; }
 

@@ -120,6 +120,7 @@ public sealed class LayoutLoadingTests : IDisposable
     [InlineData("""{ "name": "A", "components": [ { "type": "LayoutProbe", "fields": { "peer": { "ref": "." } } } ] }""", "'.' has no LayoutPeer")]
     [InlineData("""{ "name": "A", "components": [ { "type": "LayoutProbe", "fields": { "note": { "asset": "{dir}/none.txt" } } } ] }""", "/none.txt")]
     [InlineData("""{ "name": "A", "components": [ { "type": "LayoutProbe", "fields": { "template": { "asset": "{dir}/bad.json" } } } ] }""", "/self.json")]
+    [InlineData("""{ "name": "A", "components": [ { "type": "LayoutProbe", "fields": { "clip": { "asset": "{dir}/none.wav" } } } ] }""", "/none.wav")]
     public void BadDocumentFailsNamingThePathAndTheReason(string json, string reason)
     {
         // self.json refers to itself: the load must fail, not wait on itself for ever.
@@ -177,6 +178,43 @@ public sealed class LayoutLoadingTests : IDisposable
         Assert.Equal(5, settings.changed);
         Assert.Equal([9], settings.list);
         Assert.Equal("probe", settings.Name);
+    }
+
+    [Fact]
+    public void AClipFieldRefersToTheSoundAsset()
+    {
+        var wav = files.WriteBytes("x.wav", MonoWav(8000, [0, 1000, -1000, 0]));
+        var path = files.Write("speaker.json", """{ "name": "S", "components": [ { "type": "LayoutProbe", "fields": { "clip": { "asset": "{dir}/x.wav" } } } ] }""");
+
+        var template = loop.Await(library.LoadAsync<GameObject>(path));
+        var clip = template.GetComponent<LayoutProbe>()!.clip!;
+
+        Assert.Equal("x", clip.Name);
+        Assert.Equal([0, 1000, -1000, 0], clip.Samples);
+        Assert.Same(clip, loop.Await(library.LoadAsync<AudioClip>(wav)));
+        Assert.Same(clip, EngineObject.Instantiate(template).GetComponent<LayoutProbe>()!.clip);
+    }
+
+    // A 16-bit PCM WAV file of one channel.
+    private static byte[] MonoWav(int rate, short[] samples)
+    {
+        var stream = new MemoryStream();
+        var w = new BinaryWriter(stream);
+        w.Write("RIFF"u8);
+        w.Write(36 + samples.Length * 2);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((ushort)1);
+        w.Write((ushort)1);
+        w.Write(rate);
+        w.Write(rate * 2);
+        w.Write((ushort)2);
+        w.Write((ushort)16);
+        w.Write("data"u8);
+        w.Write(samples.Length * 2);
+        foreach (var sample in samples)
+            w.Write(sample);
+        return stream.ToArray();
     }
 
     [Fact]

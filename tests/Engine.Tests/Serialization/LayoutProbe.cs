@@ -15,6 +15,7 @@ public sealed class LayoutProbe : Behaviour
     public LayoutPeer?[]? peers;
     public List<GameObject>? items;
     public TextAsset? note;
+    public AudioClip? clip;
     public GameObject? template;
 
     [Authored]
