@@ -20,6 +20,25 @@ public sealed class GameVariantSetting : SettingsAsset
 
     public VariantConfig[] variantConfigs = Array.Empty<VariantConfig>();
 
+    /// <summary>
+    /// True with the variant to use, false for the main content. Reads the choice kept in the save data
+    /// and writes a new draw back to the save record (the save-data system writes the file later).
+    /// </summary>
+    public bool SelectVariant(out VariantConfig? config)
+    {
+        var saves = UserDataSystem.Get();
+        var savedName = saves.GetVariantName() ?? DefaultVariantName;
+        var savedVersion = saves.GetVariantVersion();
+        var name = savedName;
+        var version = savedVersion;
+        var chosen = SelectVariant(ref name, ref version, out config);
+        if (version != savedVersion)
+            saves.SetVariantVersion(version);
+        if (name != savedName)
+            saves.SetVariantName(name);
+        return chosen;
+    }
+
     /// <summary>The choice against a saved name and version, which it updates when it draws.</summary>
     internal bool SelectVariant(ref string savedName, ref int savedVersion, out VariantConfig? config)
     {

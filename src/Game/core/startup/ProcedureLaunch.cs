@@ -55,14 +55,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
     private static async Task GameVariantLoadAsync()
     {
         var setting = await ResourceUtility.LoadAssetAsync<GameVariantSetting>(GameVariantSetting.AssetPath, isRelativePath: false);
-        // The choice is kept in the save data with the version it was drawn under.
-        var saves = UserDataSystem.Get();
-        var savedName = saves.GetVariantName() ?? GameVariantSetting.DefaultVariantName;
-        var savedVersion = saves.GetVariantVersion();
-        var chosen = setting.SelectVariant(ref savedName, ref savedVersion, out var config);
-        saves.SetVariantName(savedName);
-        saves.SetVariantVersion(savedVersion);
-        if (!chosen || config == null)
+        if (!setting.SelectVariant(out var config) || config == null)
         {
             new GameVariantSystem(null).Register();
             return;
