@@ -66,6 +66,12 @@ public sealed class ResourceComponent : FrameworkComponent
             ReportFailure(callbacks, assetPath, e.Status, e.Reason, userData);
             return;
         }
+        catch (OperationCanceledException)
+        {
+            // The engine loop went away while the file was waiting for its frame: the game is
+            // closing and nobody is left to hear of the load.
+            return;
+        }
         catch (Exception e)
         {
             ReportFailure(callbacks, assetPath, AssetLoadStatus.Malformed, e.Message, userData);

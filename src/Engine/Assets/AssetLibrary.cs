@@ -148,7 +148,7 @@ public sealed class AssetLibrary
         {
             entries.Remove((entry.Path, entry.Type));
             ReleaseDependencies(entry);
-            if (e is AssetLoadException)
+            if (e is AssetLoadException or OperationCanceledException)
                 throw;
             throw new AssetLoadException(entry.Path, AssetLoadStatus.Malformed, e.Message, e);
         }

@@ -24,9 +24,20 @@ public sealed class AssetLoadContext
 
     public string FullPath { get; }
 
-    public Task<byte[]> ReadBytesAsync() => File.ReadAllBytesAsync(FullPath);
+    // Files are read at the next frame point on the main thread rather than on the thread pool: a
+    // load then finishes after the same number of frames on every run, which keeps headless runs
+    // and tests repeatable. The game's assets are small enough for that.
+    public async Task<byte[]> ReadBytesAsync()
+    {
+        await FrameTask.NextFrame();
+        return File.ReadAllBytes(FullPath);
+    }
 
-    public Task<string> ReadTextAsync() => File.ReadAllTextAsync(FullPath, Encoding.UTF8);
+    public async Task<string> ReadTextAsync()
+    {
+        await FrameTask.NextFrame();
+        return File.ReadAllText(FullPath, Encoding.UTF8);
+    }
 
     /// <summary>
     /// Loads another asset this one refers to. It stays loaded as long as this one does; a failure

@@ -21,6 +21,22 @@ public sealed class HeadlessBootTests : IDisposable
         Assert.Null(SystemManager.Current);
     }
 
+    [Fact]
+    public void A_short_headless_run_always_gets_through_start_up_to_the_lobby()
+    {
+        using var logs = new LogCapture();
+
+        // Loads finish after a fixed number of frames, so a short run reaches the lobby every time.
+        var exitCode = Program.Main(new[] { "--headless", "--data-dir", dataDir, "--frames", "30" });
+
+        Assert.True(exitCode == 0, logs.Dump());
+        var texts = logs.Lines.Select(l => l.Text).ToList();
+        var order = new[] { "Enter Node ->InitFrameworkNode<-", "[-------Load Excel-------]:     Load Complete!!!", "Enter Node ->Home<-" };
+        var at = order.Select(t => texts.IndexOf(t)).ToArray();
+        Assert.True(at.All(i => i >= 0) && at[0] < at[1] && at[1] < at[2], logs.Dump());
+        Assert.True(File.Exists(Path.Combine(dataDir, "save.dat")));
+    }
+
     [Theory]
     [InlineData(1150, 0)]
     [InlineData(1260, 1)]

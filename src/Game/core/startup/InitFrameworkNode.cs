@@ -1,14 +1,36 @@
+using System.Globalization;
+using Engine;
+
 namespace Game;
 
 /// <summary>
-/// The flow's entrance. For now it only logs its entry and leaves by port 0 to the lobby; the game
-/// initialisation it will run lands with the start-up work.
+/// The flow's entrance and the game's composition root: fixes the process-wide culture, runs the
+/// initializer, creates the game's systems in their start-up order and leaves for the lobby.
 /// </summary>
 public sealed class InitFrameworkNode : FlowNode
 {
     public override void OnEnter(object? userData)
     {
         base.OnEnter(userData);
+        InitAsync().Forget();
+    }
+
+    public async Task InitAsync()
+    {
+        // Numbers and dates read and write the same way on every machine.
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        GameLog.Log(string.Format("screen resolution, width: {0}, height: {1}", Screen.Width, Screen.Height));
+
+        await GameInitializer.InitAsync();
+
+        // The order is the order their updates run every frame.
+        new GlobalSystem().Register();
+        new PlayerBasicDataSystem().Register();
+        new PlayerFightingDataSystem().Register();
+        new CardCollectionSystem().Register();
+        new ChapterSystem().Register();
+
         ExitNode(0);
     }
 }

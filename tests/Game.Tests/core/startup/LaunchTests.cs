@@ -31,11 +31,25 @@ public sealed class LaunchTests
             game.Frames(1);
 
         Assert.True(frames < FrameLimit, game.Logs.Dump());
-        Assert.Equal(new[] { typeof(UserDataSystem), typeof(GameVariantSystem), typeof(GameFlowSystem) }, SystemsInOrder());
+        // The launch's three come first; the start node may already be adding its own.
+        Assert.Equal(new[] { typeof(UserDataSystem), typeof(GameVariantSystem), typeof(GameFlowSystem) }, SystemsInOrder().Take(3));
         Assert.Null(GameVariantSystem.Get().Config);
         Assert.Equal("KXSolo_Runtime", GameFlowSystem.Get().Graph!.Name);
-        // The start node hands over to the lobby.
+
+        // The start node loads the tables and creates the game's systems, then hands over to the lobby.
+        while (!Logged(game, "Enter Node ->Home<-") && frames++ < FrameLimit)
+            game.Frames(1);
         Assert.IsType<Home>(GameFlowSystem.GetCurrentFlowNode());
+        Assert.Equal(
+            new[]
+            {
+                typeof(UserDataSystem), typeof(GameVariantSystem), typeof(GameFlowSystem), typeof(RoutineSystem),
+                typeof(GlobalSystem), typeof(PlayerBasicDataSystem), typeof(PlayerFightingDataSystem),
+                typeof(CardCollectionSystem), typeof(ChapterSystem),
+            },
+            SystemsInOrder());
+        Assert.Contains(game.Logs.Lines, l => l.Text.EndsWith("Load Complete!!!", StringComparison.Ordinal));
+        Assert.Equal(ExcelLoadConfig.needLoadExcelNames.Count, Framework.DataTable!.Manager.Count);
         Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);
 
         var order = game.Logs.Lines.Select(l => l.Text).ToList();
