@@ -17,14 +17,11 @@ public static class Application
     public static string DefaultDataPath
         => Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "HeroCards");
 
-    /// <summary>Set by "--dev" or by a Debug build of the engine.</summary>
-    public static bool IsDevelopment => devFlag || IsDebugBuild;
-
-#if DEBUG
-    private static bool IsDebugBuild => true;
-#else
-    private static bool IsDebugBuild => false;
-#endif
+    /// <summary>
+    /// Set by "--dev" only. Not by a Debug build: `dotnet run` builds Debug, and a player's ordinary
+    /// run must behave like a release (a scrambled save file).
+    /// </summary>
+    public static bool IsDevelopment => devFlag;
 
     public static bool IsFocused { get; private set; } = true;
 

@@ -8,12 +8,6 @@ public class ApplicationTests : IDisposable
 
     public void Dispose() => t.Dispose();
 
-#if DEBUG
-    private const bool EngineIsDebugBuild = true;
-#else
-    private const bool EngineIsDebugBuild = false;
-#endif
-
     [Fact]
     public void DeviceIdIsStableAcrossLoadsAndNeverEmpty()
     {
@@ -49,7 +43,7 @@ public class ApplicationTests : IDisposable
     {
         Application.Configure(args);
         Assert.Equal(Path.GetFullPath(dir ?? Application.DefaultDataPath), Application.PersistentDataPath);
-        Assert.Equal(dev || EngineIsDebugBuild, Application.IsDevelopment);
+        Assert.Equal(dev, Application.IsDevelopment);
     }
 
     [Fact]
