@@ -84,9 +84,18 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     public override void OnSystemDetached()
     {
         base.OnSystemDetached();
-        SaveData();
-        Framework.EventComponent?.Unsubscribe(AppFocusChangedEventArgs.EventId, onAppFocusChanged);
-        Application.Quitting -= onQuitting;
+        try
+        {
+            // A full or locked disk is logged like the other saves: thrown from here it would stop the
+            // host removing the systems after this one at shutdown.
+            TrySave();
+        }
+        finally
+        {
+            // A removed system must never write its stale record over a newer save.
+            Framework.EventComponent?.Unsubscribe(AppFocusChangedEventArgs.EventId, onAppFocusChanged);
+            Application.Quitting -= onQuitting;
+        }
     }
 
     public override void OnUpdate(float deltaTime, float unscaledDeltaTime)

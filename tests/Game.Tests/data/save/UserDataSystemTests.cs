@@ -221,6 +221,28 @@ public sealed class UserDataSystemTests : IDisposable
     }
 
     [Fact]
+    public void AFailedSaveAtRemovalIsLoggedTheOtherSystemsAreStillRemovedAndNothingWritesLater()
+    {
+        Launch();
+        new GameVariantSystem(null).Register();
+        // A folder where the temporary file goes makes every write fail.
+        var blocker = Directory.CreateDirectory(SavePath + ".tmp");
+
+        SystemManager.Current!.RemoveAllComponents();
+
+        Assert.Null(UserDataSystem.TryGet());
+        Assert.Null(GameVariantSystem.TryGet());
+        Assert.Contains(game.Logs.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("save failed", StringComparison.Ordinal));
+        Assert.False(File.Exists(SavePath));
+
+        // The removed system no longer answers a focus loss or the quit.
+        blocker.Delete();
+        events.FireNow(null, AppFocusChangedEventArgs.Create(false));
+        game.Loop.Shutdown();
+        Assert.False(File.Exists(SavePath));
+    }
+
+    [Fact]
     public void AnUnreadableSaveIsReportedMovedAsideAndReplacedByAFreshOne()
     {
         WriteSave(d => d.userConsumables!.money = 50, plain: true);
