@@ -7,6 +7,8 @@ public static class DataTableLoader
 {
     private const string TableAssetFolder = "Assets/GameMain/Table/";
 
+    private const string LevelingTableName = "SystemLeveling";
+
     private static readonly IReadOnlyList<string> TableNames = ExcelLoadConfig.needLoadExcelNames;
 
     public static string GetTableAssetName(string tableName, bool fromBytes)
@@ -28,8 +30,8 @@ public static class DataTableLoader
 
     /// <summary>
     /// Loads every configured table and waits, checking once per frame, until all have finished.
-    /// Completes with true when all loaded; each table that failed is logged as an error naming it,
-    /// and the result is false.
+    /// Completes with true when all loaded and the first levelling row gives the hero HP; each table
+    /// that failed is logged as an error naming it, and the result is false.
     /// </summary>
     public static async Task<bool> LoadTables2()
     {
@@ -46,11 +48,33 @@ public static class DataTableLoader
 
         foreach (var (table, reason) in progress.Failures)
             GameLog.LogError("Load Excel: table " + table + " failed to load: " + reason);
-        if (progress.Failures.Count > 0)
+        var heroReady = !progress.Loaded.Contains(LevelingTableName) || HasHeroFirstLevel(component.Manager);
+        if (progress.Failures.Count > 0 || !heroReady)
             return false;
 
         GameLog.LogTagged("Load Excel", "Load Complete!!!");
         return true;
+    }
+
+    /// <summary>
+    /// The hero starts from the first levelling row, so a table without one, or whose first HP is not
+    /// above 0, is as broken as a table that failed to parse. A table that failed to
+    /// load is reported as such and not checked here.
+    /// </summary>
+    private static bool HasHeroFirstLevel(AppFramework.DataTableManager manager)
+    {
+        var leveling = manager.GetDataTable<Common.DRSystemLeveling>();
+        if (leveling == null || leveling.Count == 0)
+        {
+            GameLog.LogError("Load Excel: table " + LevelingTableName + " has no rows; the hero has no first level");
+            return false;
+        }
+
+        var first = leveling.Rows[0];
+        if (first.HP > 0)
+            return true;
+        GameLog.LogError("Load Excel: table " + LevelingTableName + " row " + first.Id + " has HP " + first.HP + "; the first level's HP must be above 0");
+        return false;
     }
 
     /// <summary>A hook for late initialisation at the end of start-up: one empty wait in the update phase.</summary>
