@@ -32,17 +32,7 @@ public static class Program
             // Sound only with the window; a machine without an output device runs silent.
             Audio.Device = backend is DesktopBackend ? RaylibAudioDevice.Create() : new SilentAudioDevice();
             IClock clock = options.Headless ? new VirtualClock() : new RealClock();
-            var running = EngineLoop.Current;
-            try
-            {
-                loop = new EngineLoop(backend, clock);
-            }
-            catch when (EngineLoop.Current != running)
-            {
-                // The loop enlists itself before the backend starts; a backend that fails to start leaves it half made.
-                loop = EngineLoop.Current;
-                throw;
-            }
+            loop = new EngineLoop(backend, clock);
 
             FirstScene.Build();
 

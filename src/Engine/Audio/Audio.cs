@@ -8,7 +8,6 @@ public static class Audio
 {
     private static IAudioDevice device = new SilentAudioDevice();
     private static AudioDriver? driver;
-    private static EngineLoop? driverLoop;
 
     public static IAudioDevice Device
     {
@@ -19,11 +18,10 @@ public static class Audio
     /// <summary>Makes sure the device gets its per-frame update (needed for streamed loops and for ended voices).</summary>
     internal static void EnsureDriven()
     {
-        if (driver.IsAlive() && ReferenceEquals(driverLoop, EngineLoop.Current))
+        if (driver.IsAlive())
             return;
         var node = new GameObject("AudioDriver");
         SceneManager.MoveToPersistent(node);
         driver = node.AddComponent<AudioDriver>();
-        driverLoop = EngineLoop.Current;
     }
 }

@@ -7,8 +7,13 @@ namespace Engine;
 public abstract class EngineObject
 {
     private static int nextId;
+    private static int endedLoops;
 
+    // How many loops had been disposed when the object was made: it belongs to the loop running then
+    // (or, made between loops, to the next one) and goes with it.
+    private readonly int loopGeneration = Volatile.Read(ref endedLoops);
     private string name = "";
+    private bool destroyed;
 
     protected EngineObject() => InstanceId = Interlocked.Increment(ref nextId);
 
@@ -20,7 +25,12 @@ public abstract class EngineObject
         set => name = value ?? "";
     }
 
-    internal bool Destroyed { get; set; }
+    /// <summary>Destroyed, or left behind by a loop that has been disposed.</summary>
+    internal bool Destroyed
+    {
+        get => destroyed || loopGeneration != Volatile.Read(ref endedLoops);
+        set => destroyed = value;
+    }
 
     /// <summary>Queued for destruction at the end of this frame.</summary>
     internal bool DestroyPending { get; set; }
@@ -51,6 +61,9 @@ public abstract class EngineObject
     /// <summary>Copies an object tree. See <see cref="ObjectCopier"/> for what is copied.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : EngineObject
         => ObjectCopier.Copy(original, parent);
+
+    /// <summary>Marks every object made so far as destroyed, without running hooks: their loop is gone.</summary>
+    internal static void EndLoopGeneration() => Interlocked.Increment(ref endedLoops);
 
     internal virtual bool CanDestroy() => true;
 

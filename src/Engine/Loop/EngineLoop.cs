@@ -32,8 +32,17 @@ public sealed class EngineLoop : IDisposable
         previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(context);
         Current = this;
-        Time.Start(clock);
-        backend.Initialize(this);
+        try
+        {
+            Time.Start(clock);
+            backend.Initialize(this);
+        }
+        catch
+        {
+            // A loop whose backend did not start is not left registered as the running one.
+            Dispose();
+            throw;
+        }
     }
 
     public static EngineLoop? Current { get; private set; }
@@ -149,7 +158,10 @@ public sealed class EngineLoop : IDisposable
         }
     }
 
-    /// <summary>Closes the backend (without the quit notification unless the loop already shut down) and resets every static the engine keeps.</summary>
+    /// <summary>
+    /// Closes the backend (without the quit notification unless the loop already shut down), resets every
+    /// static the engine keeps, and marks every object made under this loop as destroyed.
+    /// </summary>
     public void Dispose()
     {
         if (disposed) return;
@@ -170,5 +182,7 @@ public sealed class EngineLoop : IDisposable
         if (SynchronizationContext.Current == context) SynchronizationContext.SetSynchronizationContext(previousContext);
         Current = null;
         EngineStatics.Reset();
+        // After the reset, which may still release what it holds: from here on nothing of this loop is alive.
+        EngineObject.EndLoopGeneration();
     }
 }

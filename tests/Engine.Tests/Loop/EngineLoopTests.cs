@@ -115,6 +115,76 @@ public class EngineLoopTests : IDisposable
     }
 
     [Fact]
+    public void ObjectsOfADisposedLoopAreNoLongerAlive()
+    {
+        var node = new GameObject("old");
+        var counter = node.AddComponent<Counter>();
+        var texture = Texture.FromPixels("t", 1, 1, [new Color32(1, 2, 3, 4)]);
+        var white = Texture.White;
+        t.Frames(2);
+        Assert.True(node.IsAlive() && counter.IsAlive() && node.Transform.IsAlive() && texture.IsAlive());
+
+        t.Loop.Dispose();
+
+        Assert.False(node.IsAlive());
+        Assert.False(counter.IsAlive());
+        Assert.False(node.Transform.IsAlive());
+        Assert.False(texture.IsAlive());
+        using var next = new EngineLoop(new HeadlessBackend(), new VirtualClock());
+        var fresh = new GameObject("new");
+        Assert.True(fresh.IsAlive());
+        Assert.False(node.IsAlive());
+        // What the engine shares between objects is made again for the new loop.
+        Assert.NotSame(white, Texture.White);
+        Assert.True(Texture.White.IsAlive());
+    }
+
+    private sealed class FailingBackend : IBackend
+    {
+        public int Shutdowns;
+
+        public bool ShouldClose => false;
+
+        public void Initialize(EngineLoop loop) => throw new InvalidOperationException("no display");
+
+        public void PollInput(InputState input)
+        {
+        }
+
+        public void Render(RenderContext context)
+        {
+        }
+
+        public void Present()
+        {
+        }
+
+        public bool TakeScreenshot(string path) => false;
+
+        public void Shutdown() => Shutdowns++;
+    }
+
+    [Fact]
+    public void ABackendThatFailsToStartLeavesNoLoopBehind()
+    {
+        t.Loop.Dispose();
+        var previousContext = SynchronizationContext.Current;
+        var backend = new FailingBackend();
+
+        var error = Assert.Throws<InvalidOperationException>(() => new EngineLoop(backend, new VirtualClock()));
+
+        Assert.Equal("no display", error.Message);
+        Assert.Null(EngineLoop.Current);
+        Assert.Same(previousContext, SynchronizationContext.Current);
+        // Whatever the backend opened before it failed is closed again.
+        Assert.Equal(1, backend.Shutdowns);
+        using var next = new EngineLoop(new HeadlessBackend(), new VirtualClock());
+        Assert.Same(next, EngineLoop.Current);
+        next.RunFrame();
+        Assert.Equal(1, Time.FrameCount);
+    }
+
+    [Fact]
     public void HeadlessBackendTakesNoScreenshot()
     {
         var path = Path.Combine(t.DataDir, "shot.png");

@@ -14,15 +14,14 @@ public sealed class Timer : Behaviour
     private static readonly HashSet<Action> lateChannel = new();
     private static int _tagCount = 1000;
     private static Timer? driver;
-    private static EngineLoop? driverLoop;
     private static bool walking;
     private static bool hasRemovals;
     private static int walkStartCount;
     private static int walkIndex;
     private static int walkId;
 
-    // A driver of an earlier loop (tests boot one loop after another) does not count.
-    private static bool _inited => driver.IsAlive() && ReferenceEquals(driverLoop, EngineLoop.Current);
+    // A driver of an earlier loop (tests boot one loop after another) is no longer alive.
+    private static bool _inited => driver.IsAlive();
 
     /// <summary>
     /// Fires <paramref name="func"/> every <paramref name="interval"/> seconds, <paramref name="times"/>
@@ -103,7 +102,6 @@ public sealed class Timer : Behaviour
     {
         var node = new GameObject("TimerNode");
         driver = node.AddComponent<Timer>();
-        driverLoop = EngineLoop.Current;
     }
 
     protected override void OnStart()
