@@ -235,13 +235,10 @@ public sealed class AssetLibrary
     {
         switch (asset)
         {
-            case GameObject template:
-                if (template.IsAlive())
-                    EngineObject.DestroyImmediate(template);
-                break;
             case SceneAsset scene:
                 scene.DestroyTemplates();
                 break;
+            // Layout templates, textures, sprites.
             case EngineObject engineObject:
                 if (engineObject.IsAlive())
                     EngineObject.DestroyImmediate(engineObject);

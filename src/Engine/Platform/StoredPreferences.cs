@@ -38,38 +38,11 @@ public static class StoredPreferences
         lock (gate) return Doc.Strings.TryGetValue(key, out var v) ? v : defaultValue;
     }
 
-    public static void SetInt(string key, int value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
-        {
-            RemoveEverywhere(key);
-            Doc.Ints[key] = value;
-            dirty = true;
-        }
-    }
+    public static void SetInt(string key, int value) => Put(key, value, static d => d.Ints);
 
-    public static void SetFloat(string key, float value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
-        {
-            RemoveEverywhere(key);
-            Doc.Floats[key] = value;
-            dirty = true;
-        }
-    }
+    public static void SetFloat(string key, float value) => Put(key, value, static d => d.Floats);
 
-    public static void SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
-        {
-            RemoveEverywhere(key);
-            Doc.Strings[key] = value ?? "";
-            dirty = true;
-        }
-    }
+    public static void SetString(string key, string value) => Put(key, value ?? "", static d => d.Strings);
 
     public static bool HasKey(string key)
     {
@@ -121,6 +94,18 @@ public static class StoredPreferences
             {
                 Log.Warning("cannot save preferences: " + e.Message);
             }
+        }
+    }
+
+    // A key holds one type: the value replaces whatever the key held under any type.
+    private static void Put<T>(string key, T value, Func<PrefsDocument, Dictionary<string, T>> map)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            RemoveEverywhere(key);
+            map(Doc)[key] = value;
+            dirty = true;
         }
     }
 

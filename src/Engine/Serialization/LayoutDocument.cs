@@ -81,11 +81,7 @@ public sealed class LayoutDocument
 
     private LayoutNode ReadNode(JToken token)
     {
-        if (token is not JObject obj)
-            throw Malformed(token, "an object entry is a JSON object");
-        foreach (var property in obj.Properties())
-            if (!nodeKeys.Contains(property.Name))
-                throw Malformed(property, "unknown key '" + property.Name + "'");
+        var obj = ReadEntry(token, nodeKeys, "an object entry", "key");
 
         var node = new LayoutNode(ReadString(obj, "name") ?? "GameObject")
         {
@@ -125,12 +121,7 @@ public sealed class LayoutDocument
 
     private LayoutTransformValues ReadTransform(JToken token, bool isRect)
     {
-        if (token is not JObject obj)
-            throw Malformed(token, "a transform is a JSON object");
-        var keys = isRect ? rectKeys : transformKeys;
-        foreach (var property in obj.Properties())
-            if (!keys.Contains(property.Name))
-                throw Malformed(property, "unknown transform key '" + property.Name + "'");
+        var obj = ReadEntry(token, isRect ? rectKeys : transformKeys, "a transform", "transform key");
 
         var values = new LayoutTransformValues { IsRect = isRect };
         values.LocalPosition = ReadVector<Vector3>(obj, "position") ?? values.LocalPosition;
@@ -149,11 +140,7 @@ public sealed class LayoutDocument
 
     private LayoutComponent ReadComponent(JToken token)
     {
-        if (token is not JObject obj)
-            throw Malformed(token, "a component is a JSON object");
-        foreach (var property in obj.Properties())
-            if (!componentKeys.Contains(property.Name))
-                throw Malformed(property, "unknown component key '" + property.Name + "'");
+        var obj = ReadEntry(token, componentKeys, "a component", "component key");
 
         var typeName = ReadString(obj, "type");
         if (string.IsNullOrEmpty(typeName))
@@ -291,6 +278,17 @@ public sealed class LayoutDocument
             if (field.Name == name)
                 return field;
         return null;
+    }
+
+    /// <summary>The token as an object with no key outside <paramref name="keys"/>; the texts name it in the errors.</summary>
+    private JObject ReadEntry(JToken token, HashSet<string> keys, string what, string keyKind)
+    {
+        if (token is not JObject obj)
+            throw Malformed(token, what + " is a JSON object");
+        foreach (var property in obj.Properties())
+            if (!keys.Contains(property.Name))
+                throw Malformed(property, "unknown " + keyKind + " '" + property.Name + "'");
+        return obj;
     }
 
     private string? ReadString(JObject obj, string key)

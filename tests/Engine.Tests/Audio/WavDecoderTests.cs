@@ -6,7 +6,7 @@ namespace Engine.Tests.Audio;
 public class WavDecoderTests
 {
     // Builds a WAV: format tag, channels, rate, bits, the sample bytes, and optional extra chunks before the data.
-    private static byte[] Wav(ushort format, ushort channels, int rate, ushort bits, byte[] data, bool extensible = false, bool listChunk = false)
+    internal static byte[] Wav(ushort format, ushort channels, int rate, ushort bits, byte[] data, bool extensible = false, bool listChunk = false)
     {
         var stream = new MemoryStream();
         var w = new BinaryWriter(stream);

@@ -183,7 +183,8 @@ public sealed class LayoutLoadingTests : IDisposable
     [Fact]
     public void AClipFieldRefersToTheSoundAsset()
     {
-        var wav = files.WriteBytes("x.wav", MonoWav(8000, [0, 1000, -1000, 0]));
+        // 16-bit mono samples 0, 1000, -1000, 0.
+        var wav = files.WriteBytes("x.wav", Engine.Tests.Audio.WavDecoderTests.Wav(1, 1, 8000, 16, [0x00, 0x00, 0xE8, 0x03, 0x18, 0xFC, 0x00, 0x00]));
         var path = files.Write("speaker.json", """{ "name": "S", "components": [ { "type": "LayoutProbe", "fields": { "clip": { "asset": "{dir}/x.wav" } } } ] }""");
 
         var template = loop.Await(library.LoadAsync<GameObject>(path));
@@ -193,28 +194,6 @@ public sealed class LayoutLoadingTests : IDisposable
         Assert.Equal([0, 1000, -1000, 0], clip.Samples);
         Assert.Same(clip, loop.Await(library.LoadAsync<AudioClip>(wav)));
         Assert.Same(clip, EngineObject.Instantiate(template).GetComponent<LayoutProbe>()!.clip);
-    }
-
-    // A 16-bit PCM WAV file of one channel.
-    private static byte[] MonoWav(int rate, short[] samples)
-    {
-        var stream = new MemoryStream();
-        var w = new BinaryWriter(stream);
-        w.Write("RIFF"u8);
-        w.Write(36 + samples.Length * 2);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((ushort)1);
-        w.Write((ushort)1);
-        w.Write(rate);
-        w.Write(rate * 2);
-        w.Write((ushort)2);
-        w.Write((ushort)16);
-        w.Write("data"u8);
-        w.Write(samples.Length * 2);
-        foreach (var sample in samples)
-            w.Write(sample);
-        return stream.ToArray();
     }
 
     [Fact]

@@ -52,76 +52,15 @@ public class LightweightMonoHost : Behaviour
 
     public virtual void OnLightweightUpdate(float deltaTime, float unscaledDeltaTime)
     {
-        if (componentsById == null)
-            return;
-
-        BeginComponentIteration();
-        while (TryGetNextComponent(out var component))
-        {
-            if (component.IsPaused || !component.NeedUpdate)
-                continue;
-            try
-            {
-                component.OnUpdate(deltaTime, unscaledDeltaTime);
-            }
-            catch (Exception exception)
-            {
-                ReportFault(component, exception);
-            }
-        }
-
-        EndComponentIteration();
-        statusDirty |= listChanged;
-        RefreshUpdateStatus();
+        if (CallComponents(LightweightPhase.Update, deltaTime, unscaledDeltaTime))
+            RefreshUpdateStatus();
     }
 
     public virtual void OnLightweightLateUpdate(float deltaTime, float unscaledDeltaTime)
-    {
-        if (componentsById == null)
-            return;
-
-        BeginComponentIteration();
-        while (TryGetNextComponent(out var component))
-        {
-            if (component.IsPaused || !component.NeedLateUpdate)
-                continue;
-            try
-            {
-                component.OnLateUpdate(deltaTime, unscaledDeltaTime);
-            }
-            catch (Exception exception)
-            {
-                ReportFault(component, exception);
-            }
-        }
-
-        EndComponentIteration();
-        statusDirty |= listChanged;
-    }
+        => CallComponents(LightweightPhase.LateUpdate, deltaTime, unscaledDeltaTime);
 
     public virtual void OnLightweightFixedUpdate(float fixedDeltaTime, float fixedUnscaledDeltaTime)
-    {
-        if (componentsById == null)
-            return;
-
-        BeginComponentIteration();
-        while (TryGetNextComponent(out var component))
-        {
-            if (component.IsPaused || !component.NeedFixedUpdate)
-                continue;
-            try
-            {
-                component.OnFixedUpdate(fixedDeltaTime, fixedUnscaledDeltaTime);
-            }
-            catch (Exception exception)
-            {
-                ReportFault(component, exception);
-            }
-        }
-
-        EndComponentIteration();
-        statusDirty |= listChanged;
-    }
+        => CallComponents(LightweightPhase.FixedUpdate, fixedDeltaTime, fixedUnscaledDeltaTime);
 
     public virtual void RefreshUpdateStatus() => RefreshUpdateFlags();
 
@@ -376,6 +315,49 @@ public class LightweightMonoHost : Behaviour
     {
         statusDirty = true;
         LightweightMonoManager.Current?.AddComponentListDirtyBehaviour(this);
+    }
+
+    /// <summary>Calls the phase on every available, unpaused component that needs it; false when the host has never carried any.</summary>
+    private bool CallComponents(LightweightPhase phase, float deltaTime, float unscaledDeltaTime)
+    {
+        if (componentsById == null)
+            return false;
+
+        BeginComponentIteration();
+        while (TryGetNextComponent(out var component))
+        {
+            var needed = phase switch
+            {
+                LightweightPhase.Update => component.NeedUpdate,
+                LightweightPhase.LateUpdate => component.NeedLateUpdate,
+                _ => component.NeedFixedUpdate,
+            };
+            if (component.IsPaused || !needed)
+                continue;
+            try
+            {
+                switch (phase)
+                {
+                    case LightweightPhase.Update:
+                        component.OnUpdate(deltaTime, unscaledDeltaTime);
+                        break;
+                    case LightweightPhase.LateUpdate:
+                        component.OnLateUpdate(deltaTime, unscaledDeltaTime);
+                        break;
+                    default:
+                        component.OnFixedUpdate(deltaTime, unscaledDeltaTime);
+                        break;
+                }
+            }
+            catch (Exception exception)
+            {
+                ReportFault(component, exception);
+            }
+        }
+
+        EndComponentIteration();
+        statusDirty |= listChanged;
+        return true;
     }
 
     private void ReportFault(LightweightComponent component, Exception exception)

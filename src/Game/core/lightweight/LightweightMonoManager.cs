@@ -72,73 +72,67 @@ public sealed class LightweightMonoManager : Behaviour, IUpdateHandler, ILateUpd
 
         refreshing.Clear();
 
-        var deltaTime = Time.DeltaTime;
-        var unscaledDeltaTime = Time.UnscaledDeltaTime;
-        var node = updateList.First;
-        while (node != null)
-        {
-            var next = node.Next;
-            var host = node.Value;
-            if (host.IsAlive() && host.Enabled && host.UpdateEnabled)
-            {
-                host.OnLightweightUpdate(deltaTime, unscaledDeltaTime);
-            }
-            else
-            {
-                updateList.Remove(node);
-                host.UpdateNode = null;
-            }
-
-            node = next;
-        }
+        Walk(updateList, LightweightPhase.Update, Time.DeltaTime, Time.UnscaledDeltaTime);
     }
 
     public void OnLateUpdate()
     {
         if (Framework.IsApplicationQuitting)
             return;
-
-        var deltaTime = Time.DeltaTime;
-        var unscaledDeltaTime = Time.UnscaledDeltaTime;
-        var node = lateUpdateList.First;
-        while (node != null)
-        {
-            var next = node.Next;
-            var host = node.Value;
-            if (host.IsAlive() && host.Enabled && host.LateUpdateEnabled)
-            {
-                host.OnLightweightLateUpdate(deltaTime, unscaledDeltaTime);
-            }
-            else
-            {
-                lateUpdateList.Remove(node);
-                host.LateUpdateNode = null;
-            }
-
-            node = next;
-        }
+        Walk(lateUpdateList, LightweightPhase.LateUpdate, Time.DeltaTime, Time.UnscaledDeltaTime);
     }
 
     public void OnFixedUpdate()
     {
         if (Framework.IsApplicationQuitting)
             return;
+        Walk(fixedUpdateList, LightweightPhase.FixedUpdate, Time.FixedDeltaTime, Time.FixedUnscaledDeltaTime);
+    }
 
-        var deltaTime = Time.FixedDeltaTime;
-        var unscaledDeltaTime = Time.FixedUnscaledDeltaTime;
-        var node = fixedUpdateList.First;
+    /// <summary>Calls the phase on each listed host that still wants it; one that does not is unlisted on the way.</summary>
+    private static void Walk(LinkedList<LightweightMonoHost> list, LightweightPhase phase, float deltaTime, float unscaledDeltaTime)
+    {
+        var node = list.First;
         while (node != null)
         {
             var next = node.Next;
             var host = node.Value;
-            if (host.IsAlive() && host.Enabled && host.FixedUpdateEnabled)
+            var wanted = phase switch
             {
-                host.OnLightweightFixedUpdate(deltaTime, unscaledDeltaTime);
+                LightweightPhase.Update => host.UpdateEnabled,
+                LightweightPhase.LateUpdate => host.LateUpdateEnabled,
+                _ => host.FixedUpdateEnabled,
+            };
+            if (host.IsAlive() && host.Enabled && wanted)
+            {
+                switch (phase)
+                {
+                    case LightweightPhase.Update:
+                        host.OnLightweightUpdate(deltaTime, unscaledDeltaTime);
+                        break;
+                    case LightweightPhase.LateUpdate:
+                        host.OnLightweightLateUpdate(deltaTime, unscaledDeltaTime);
+                        break;
+                    default:
+                        host.OnLightweightFixedUpdate(deltaTime, unscaledDeltaTime);
+                        break;
+                }
             }
             else
             {
-                fixedUpdateList.Remove(node);
-                host.FixedUpdateNode = null;
+                list.Remove(node);
+                switch (phase)
+                {
+                    case LightweightPhase.Update:
+                        host.UpdateNode = null;
+                        break;
+                    case LightweightPhase.LateUpdate:
+                        host.LateUpdateNode = null;
+                        break;
+                    default:
+                        host.FixedUpdateNode = null;
+                        break;
+                }
             }
 
             node = next;

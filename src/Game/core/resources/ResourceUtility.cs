@@ -47,18 +47,8 @@ public static class ResourceUtility
     public static Task<T> LoadAssetAsync<T>(string assetPath, bool isRelativePath) where T : class
     {
         var fullPath = isRelativePath ? AssetPathUtility.GetAssetPath(assetPath) : assetPath;
-        var completion = new TaskCompletionSource<T>();
-        Issue<T>(fullPath, asset =>
-        {
-            if (asset is T typed)
-            {
-                completion.TrySetResult(typed);
-                return;
-            }
-            ReleaseAsset(asset);
-            completion.TrySetException(WrongType<T>(fullPath, asset));
-        }, e => completion.TrySetException(e), spriteLog: false);
-        return completion.Task;
+        // Never cancelled, so it never completes with null.
+        return LoadTask<T>(fullPath, CancellationToken.None)!;
     }
 
     /// <summary>
@@ -66,8 +56,10 @@ public static class ResourceUtility
     /// asked for is released at once and the task completes with null.
     /// </summary>
     public static Task<T?> LoadAssetAsync<T>(string assetPath, CancellationToken cs) where T : class
+        => LoadTask<T>(AssetPathUtility.GetAssetPath(assetPath), cs);
+
+    private static Task<T?> LoadTask<T>(string fullPath, CancellationToken cs) where T : class
     {
-        var fullPath = AssetPathUtility.GetAssetPath(assetPath);
         var completion = new TaskCompletionSource<T?>();
         Issue<T>(fullPath, asset =>
         {

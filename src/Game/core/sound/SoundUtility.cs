@@ -24,26 +24,19 @@ public static class SoundUtility
     private static SoundComponent? Sound => Framework.SoundComponent.IsAlive() ? Framework.SoundComponent : null;
 
     /// <summary>Loops the clip in the music group at <see cref="bgmVolume"/> × volume.</summary>
-    public static void PlayBgm(string path, float volume)
-    {
-        Sound?.PlaySound(path, BGM_GROUP, new PlaySoundParams
-        {
-            Priority = Priority,
-            Loop = true,
-            SpatialBlend = 0f,
-            VolumeInSoundGroup = bgmVolume * volume,
-        });
-    }
+    public static void PlayBgm(string path, float volume) => Play(path, BGM_GROUP, loop: true, bgmVolume * volume);
 
     /// <summary>Plays the clip once in the effect group at <see cref="effectVolume"/> × volume.</summary>
-    public static void PlayEffect(string path, float volume)
+    public static void PlayEffect(string path, float volume) => Play(path, EFFECT_GROUP, loop: false, effectVolume * volume);
+
+    private static void Play(string path, string group, bool loop, float volumeInGroup)
     {
-        Sound?.PlaySound(path, EFFECT_GROUP, new PlaySoundParams
+        Sound?.PlaySound(path, group, new PlaySoundParams
         {
             Priority = Priority,
-            Loop = false,
+            Loop = loop,
             SpatialBlend = 0f,
-            VolumeInSoundGroup = effectVolume * volume,
+            VolumeInSoundGroup = volumeInGroup,
         });
     }
 

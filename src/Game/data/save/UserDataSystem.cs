@@ -302,30 +302,18 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     }
 
     /// <summary>Stores the level unless a level was stored less than 0.5 s (real time) ago; true when stored.</summary>
-    public bool TrySetUserHpLevel(int value)
-    {
-        if (hpLevelLock > 0f)
-            return false;
-        hpLevelLock = LevelLockSeconds;
-        Attributes.hpLevel = value;
-        return true;
-    }
+    public bool TrySetUserHpLevel(int value) => TryStoreLevel(ref hpLevelLock, ref Attributes.hpLevel, value);
 
-    public bool TrySetUserAtkLevel(int value)
-    {
-        if (atkLevelLock > 0f)
-            return false;
-        atkLevelLock = LevelLockSeconds;
-        Attributes.atkLevel = value;
-        return true;
-    }
+    public bool TrySetUserAtkLevel(int value) => TryStoreLevel(ref atkLevelLock, ref Attributes.atkLevel, value);
 
-    public bool TrySetUserOfflineGainLevel(int value)
+    public bool TrySetUserOfflineGainLevel(int value) => TryStoreLevel(ref offlineGainLevelLock, ref Attributes.offlineGainLevel, value);
+
+    private static bool TryStoreLevel(ref float levelLock, ref int level, int value)
     {
-        if (offlineGainLevelLock > 0f)
+        if (levelLock > 0f)
             return false;
-        offlineGainLevelLock = LevelLockSeconds;
-        Attributes.offlineGainLevel = value;
+        levelLock = LevelLockSeconds;
+        level = value;
         return true;
     }
 
