@@ -54,6 +54,40 @@ public class ShippedTablesRunTests
         Assert.True(limitReached);
     }
 
+    [Fact]
+    public void A_seeded_run_deals_picks_and_hits_the_same_way_every_time()
+    {
+        var first = Replay(5);
+
+        Assert.Equal(first, Replay(5));
+        Assert.NotEqual(first, Replay(6));
+    }
+
+    /// <summary>Offers, pick and hit of every round of the last chapter, as text.</summary>
+    private static List<string> Replay(int seed)
+    {
+        using var world = new BattleWorld(seed);
+        var battle = world.StartOnShippedTables();
+        world.UserData.SetChapterLevel(ChapterSystem.Get().dRLevelBasics[^1].ChapterID);
+        battle.ResetData();
+        var trace = new List<string>();
+        for (int round = 1; round <= 40; round++)
+        {
+            battle.ShuffleCards(round, out var offers);
+            if (offers.Count == 0)
+            {
+                continue;
+            }
+
+            var pick = offers[Engine.Random.Range(0, offers.Count)];
+            battle.ChooseCard(pick);
+            float hit = battle.GetFinalDamage(out bool crit, out float restore, out var skill, out _, out _, 1000, round % 2);
+            trace.Add($"{round}: {string.Join(",", offers.Select(o => o.cardId))} > {pick.cardId}, {hit} {crit} {restore} {skill?.skillId}");
+        }
+
+        return trace;
+    }
+
     private static int Dealable(PlayerFightingDataSystem battle)
     {
         int count = 0;

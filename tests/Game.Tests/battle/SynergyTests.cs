@@ -226,6 +226,28 @@ public class SynergyTests
     }
 
     [Fact]
+    public void A_rising_stage_replaces_the_settled_value_and_the_guide_keeps_the_first_unlock()
+    {
+        using var world = SixCardSynergy("10015");
+        world.Card(8, synergies: "9").Card(9, synergies: "9").Synergy(9, "8,9", "10007");
+        var battle = world.Start();
+
+        world.Pick(1);
+        world.Pick(2);
+        world.Pick(8);
+        world.Pick(9);
+        Assert.Equal(new Dictionary<int, int> { [7] = 20, [9] = 10 }, battle.synergyBonus);
+        world.Pick(3);
+        world.Pick(4);
+        world.Pick(5);
+        world.Pick(6);
+
+        Assert.Equal(new Dictionary<int, int> { [7] = 100, [9] = 10 }, battle.synergyBonus);
+        Assert.Equal(7, battle.specialSynergyId);
+        Assert.Equal(2, battle.GetUnlockSynergyNum());
+    }
+
+    [Fact]
     public void Synergy_updates_are_fired_for_picks_that_leave_a_stage_above_zero()
     {
         using var world = new BattleWorld();

@@ -44,4 +44,41 @@ public class GlobalAndLevellingTests : IDisposable
         Assert.False(levels.atkLevelDic.ContainsKey(1));
         Assert.Equal(new Dictionary<int, int> { [1] = 30, [2] = 35 }, levels.ChapterLevelEnergyDic);
     }
+
+    [Theory]
+    [InlineData("chapter id")]
+    [InlineData("global id")]
+    [InlineData("upgrade level")]
+    [InlineData("energy chapter")]
+    public void A_repeated_key_in_a_table_stops_the_attach_instead_of_overwriting(string repeated)
+    {
+        var globals = new List<Common.DRGlobal> { Global(0, "1,2"), Global(3, repeated == "energy chapter" ? "1,30|1,35" : "1,30") };
+        if (repeated == "global id")
+        {
+            globals.Add(Global(3, "2,40"));
+        }
+
+        Action attach = repeated switch
+        {
+            "chapter id" => () => Add(new ChapterSystem(new[] { Chapter(1, 1001, "1,5"), Chapter(2, 1001, "6,10") })),
+            "global id" => () => Add(new GlobalSystem(globals)),
+            _ => () =>
+            {
+                Add(new GlobalSystem(globals));
+                Add(new PlayerBasicDataSystem(new[]
+                {
+                    Level(1, 10, 1, 100, 1, 5, 1, false),
+                    Level(repeated == "upgrade level" ? 1 : 2, 20, 2, 200, 2, 6, 2, false),
+                }));
+            },
+        };
+
+        Assert.Throws<ArgumentException>(attach);
+        Assert.Null(ChapterSystem.TryGet());
+        Assert.Null(PlayerBasicDataSystem.TryGet());
+        if (repeated == "global id")
+        {
+            Assert.Null(GlobalSystem.TryGet());
+        }
+    }
 }
