@@ -13,9 +13,6 @@ public sealed class TableContentRules
     // The monster rounds' reach of the hero: a monster that stops farther away is never targeted.
     private const float HeroViewDistance = 5f;
 
-    // Distinct picks per run the deal allows, so the collection must offer more.
-    private const int DistinctCardLimit = 23;
-
     // Rounds the card draw has rarity weights for.
     private const int MaxRoundsPerChapter = 50;
 
@@ -310,8 +307,25 @@ public sealed class TableContentRules
                     Fail("Global", 1, "card " + id + " is not in CardBasic");
         }
 
-        if (byId.TryGetValue(2, out var cardLimits) && IntList(cardLimits.GlobalContent, ',') == null)
-            Fail("Global", 2, "must be a comma list of card counts");
+        if (byId.TryGetValue(2, out var cardLimits))
+        {
+            // The battle indexes the limits by chapter number (id - 1000) and falls back to its default
+            // past the list; the deals shrink to the held cards only when a limit is reached, so every
+            // limit, with the largest synergy bonus, must stay below the collection's size.
+            var limits = IntList(cardLimits.GlobalContent, ',');
+            var distinct = cards.Select(c => c.CardID).Distinct().Count();
+            var bonus = settled.TryGetValue(BuffType.AddCardLimit, out var extra) ? extra.SettleBonus(6) : 0;
+            var fallback = new PlayerFightingDataSystem().InitialCardNum;
+            if (limits == null)
+                Fail("Global", 2, "must be a comma list of card counts");
+            else
+                for (var chapter = 1; chapter <= chapters.Length + 1; chapter++)
+                {
+                    var limit = chapter < limits.Length ? limits[chapter] : fallback;
+                    if (limit < 1 || limit + bonus >= distinct)
+                        Fail("Global", 2, "chapter number " + chapter + " allows " + limit + " distinct cards (+" + bonus + " from synergies); it must be at least 1 and below the " + distinct + " cards of CardBasic");
+                }
+        }
         if (byId.TryGetValue(3, out var caps))
         {
             var keys = new List<int>();
@@ -410,8 +424,6 @@ public sealed class TableContentRules
                 violations.Add("CardBasic: no card of rarity " + rarity + "; draws of that rarity would give nothing");
         }
 
-        if (cards.Select(c => c.CardID).Distinct().Count() <= DistinctCardLimit)
-            violations.Add("CardBasic: a run may hold " + DistinctCardLimit + " distinct cards, so the collection needs more");
         if (!cards.Any(c => c.Unlock))
             violations.Add("CardBasic: no card is owned from the start");
 
