@@ -112,6 +112,59 @@ public sealed class LaunchTests
         Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);
     }
 
+    /// <summary>A temporary asset root with the shipped first scene and a one-node flow graph entered at "MainStart".</summary>
+    private static TempAssetRoot LaunchAssets(string variantSetting)
+    {
+        var shipped = AssetPaths.Root;
+        var assets = new TempAssetRoot();
+        assets.Write(LaunchScene.AssetPath, File.ReadAllText(Path.Combine(shipped, LaunchScene.AssetPath)));
+        assets.Write("Assets/GameMain/FlowGraph/KXSolo.asset", """
+            { "name": "KXSolo", "entranceNode": "MainStart", "flowNodes": [ { "name": "MainStart", "type": "Home" } ] }
+            """);
+        assets.Write(GameVariantSetting.AssetPath, variantSetting);
+        return assets;
+    }
+
+    [Fact]
+    public void AVariantWhoseAssetListCannotLoadLaunchesWithTheMainAssets()
+    {
+        // Only the variant can win, and its folder has no asset list.
+        using var assets = LaunchAssets("""
+            { "variantVersion": 1, "defaultVariantWeight": -1,
+              "variantConfigs": [ { "name": "Gone", "folder": "Gone", "weight": 100 } ] }
+            """);
+        using var game = new GameTestLoop();
+        FirstScene.Build();
+
+        var frames = 0;
+        while (!Logged(game, "Enter Node ->MainStart<-") && frames++ < FrameLimit)
+            game.Frames(1);
+
+        Assert.True(frames < FrameLimit, game.Logs.Dump());
+        Assert.Equal(new[] { typeof(UserDataSystem), typeof(GameVariantSystem), typeof(GameFlowSystem) }, SystemsInOrder());
+        Assert.Contains(game.Logs.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("无法载入Assets/GameMain/Variants/Gone/VariantAssetData.asset", StringComparison.Ordinal));
+        Assert.Equal("Assets/GameMain/FlowGraph/KXSolo.asset", AssetPathUtility.GetAssetPath("FlowGraph/KXSolo.asset"));
+    }
+
+    [Fact]
+    public void ALaunchStepThatFailsShowsInTheLogWithItsStackAndGoesNoFurther()
+    {
+        using var assets = LaunchAssets("[ 1, 2 ]");
+        using var game = new GameTestLoop();
+        FirstScene.Build();
+
+        var frames = 0;
+        while (!game.Logs.Lines.Any(l => l.Level == LogLevel.Error && l.Text.Contains(nameof(AssetLoadException), StringComparison.Ordinal)) && frames++ < 600)
+            game.Frames(1);
+        game.Frames(30);
+
+        var fault = Assert.Single(game.Logs.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(nameof(AssetLoadException), StringComparison.Ordinal));
+        Assert.Contains(GameVariantSetting.AssetPath, fault.Text);
+        Assert.Contains(nameof(ProcedureLaunch), fault.Text);
+        Assert.Equal(new[] { typeof(UserDataSystem) }, SystemsInOrder());
+        Assert.DoesNotContain(game.Logs.Lines, l => l.Text.StartsWith("Enter Node ->", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void AnInitialisationThatNeverEndsFailsAfterItsTimeOut()
     {
