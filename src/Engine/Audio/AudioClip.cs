@@ -36,7 +36,7 @@ public sealed class AudioClip : Asset
 
     /// <summary>
     /// Reads a clip from the asset root. A missing file raises <see cref="FileNotFoundException"/>, a file
-    /// that is not a supported WAV raises <see cref="InvalidDataException"/>; both name the path.
+    /// that is not a readable WAV, OGG or MP3 raises <see cref="InvalidDataException"/>; both name the path.
     /// </summary>
     public static AudioClip Load(string assetPath)
     {
@@ -44,11 +44,11 @@ public sealed class AudioClip : Asset
         if (!File.Exists(fullPath))
             throw new FileNotFoundException("audio clip not found: " + assetPath, assetPath);
         var extension = Path.GetExtension(assetPath);
-        if (!extension.Equals(".wav", StringComparison.OrdinalIgnoreCase))
-            throw new InvalidDataException("audio clip " + assetPath + ": only WAV files can be read, not " + extension);
+        if (!AudioDecoder.CanRead(extension))
+            throw new InvalidDataException("audio clip " + assetPath + ": only WAV, OGG and MP3 files can be read, not " + extension);
         try
         {
-            return WavDecoder.Decode(File.ReadAllBytes(fullPath), Path.GetFileNameWithoutExtension(assetPath));
+            return AudioDecoder.Decode(File.ReadAllBytes(fullPath), Path.GetFileNameWithoutExtension(assetPath), extension);
         }
         catch (InvalidDataException e)
         {

@@ -3,9 +3,8 @@ namespace Game;
 /// <summary>Every clip the game plays.</summary>
 public static class SoundPath
 {
-    // The two tunes are WAV: the game ships no MP3 or OGG encoder for its generated music.
-    public const string BGM = "Assets/GameMain/Sound/bgm.wav";
-    public const string BGM_Fight = "Assets/GameMain/Sound/bgm_fight.wav";
+    public const string BGM = "Assets/GameMain/Sound/bgm.mp3";
+    public const string BGM_Fight = "Assets/GameMain/Sound/bgm_fight.mp3";
     public const string Land = "Assets/GameMain/Sound/S_land_snaze.wav";
 
     /// <summary>One at random on each hero hit that does not kill.</summary>
