@@ -113,16 +113,42 @@ public sealed class LaunchTests
     }
 
     /// <summary>A temporary asset root with the shipped first scene and a one-node flow graph entered at "MainStart".</summary>
-    private static TempAssetRoot LaunchAssets(string variantSetting)
+    private static TempAssetRoot LaunchAssets(string variantSetting, bool editorResourceMode = false)
     {
         var shipped = AssetPaths.Root;
         var assets = new TempAssetRoot();
-        assets.Write(LaunchScene.AssetPath, File.ReadAllText(Path.Combine(shipped, LaunchScene.AssetPath)));
+        var scene = File.ReadAllText(Path.Combine(shipped, LaunchScene.AssetPath));
+        if (editorResourceMode)
+            scene = scene.Replace("\"EditorResourceMode\": false", "\"EditorResourceMode\": true", StringComparison.Ordinal);
+        assets.Write(LaunchScene.AssetPath, scene);
         assets.Write("Assets/GameMain/FlowGraph/KXSolo.asset", """
             { "name": "KXSolo", "entranceNode": "MainStart", "flowNodes": [ { "name": "MainStart", "type": "Home" } ] }
             """);
         assets.Write(GameVariantSetting.AssetPath, variantSetting);
         return assets;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyOutsideTheEditorResourceModeDoesTheLaunchWaitForTheResourceManager(bool editorResourceMode)
+    {
+        using var assets = LaunchAssets("""{ "variantConfigs": [] }""", editorResourceMode);
+        using var game = new GameTestLoop();
+        FirstScene.Build();
+
+        var frames = 0;
+        while (!Logged(game, "resource component init complete") && frames++ < 600)
+            game.Frames(1);
+        Assert.True(frames < 600, game.Logs.Dump());
+        Assert.Equal(editorResourceMode, Framework.BaseComponent!.EditorResourceMode);
+        // The editor's mode goes on at once, without asking the resource manager to prepare.
+        Assert.Equal(!editorResourceMode, Framework.ResourceComponent!.IsInitialized);
+
+        while (!Logged(game, "Enter Node ->MainStart<-") && frames++ < FrameLimit)
+            game.Frames(1);
+        Assert.True(frames < FrameLimit, game.Logs.Dump());
+        Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
