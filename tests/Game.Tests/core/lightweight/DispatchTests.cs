@@ -229,6 +229,26 @@ public class DispatchTests
         Assert.Equal("A.u | |", world.Text);
     }
 
+    [Fact]
+    public void A_second_dispatcher_is_refused_and_the_first_keeps_driving_every_host_once_a_frame()
+    {
+        using var loop = new Support.GameTestLoop();
+        var first = new GameObject("LightweightMonoManager").AddComponent<LightweightMonoManager>();
+        var host = new GameObject("Host").AddComponent<LightweightMonoHost>();
+        var probe = new A();
+        host.AddComponent(probe);
+
+        new GameObject("LightweightMonoManager (2)").AddComponent<LightweightMonoManager>();
+        var later = new GameObject("Later").AddComponent<LightweightMonoHost>();
+        var laterProbe = new B { Journal = probe.Journal };
+        later.AddComponent(laterProbe);
+        loop.Frames(2);
+
+        Assert.Same(first, LightweightMonoManager.Current);
+        Assert.True(loop.Logs.Contains("LightweightComponent只能存在一个"), loop.Logs.Dump());
+        Assert.Equal("A.u B.u A.u B.u", string.Join(" ", probe.Journal));
+    }
+
     private static int Id<T>()
         where T : LightweightComponent, new()
         => new T().ID;
