@@ -5,6 +5,12 @@ public abstract class ChainedComponent : LightweightComponent
 {
     public ChainedComponent? Previous { get; private set; }
 
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        Previous = null;
+    }
+
     public void HandOverTo(ChainedComponent next)
     {
         RemoveSelf();

@@ -47,6 +47,8 @@ public abstract class LightweightComponent
     {
         var component = ReferencePool.Acquire<T>();
         component.IsCreatedFromReferencePool = true;
+        // A reused object must start like a new one: its last user may have left it paused or chained.
+        component.ResetForReuse();
         return component;
     }
 
@@ -113,6 +115,9 @@ public abstract class LightweightComponent
     public void UnsubscribeInnerEvent(int id, EventHandler<GameEventArgs> handler) => RequireOwner().UnSubscribeComponentsInnerEvent(id, handler);
 
     public void FireInnerEvent(object? sender, GameEventArgs e) => RequireOwner().FireComponentsInnerEvent(sender, e);
+
+    /// <summary>Drops the state the base classes keep, which a pooled type's own <see cref="IReference.Clear"/> cannot reach.</summary>
+    internal virtual void ResetForReuse() => paused = false;
 
     /// <summary>Undoes the base attach when the host rolls back an attach whose hook failed, without running detach hooks.</summary>
     internal void MarkUnavailable() => Available = false;

@@ -6,6 +6,12 @@ public abstract class OwnedChainedComponent<TOwner> : OwnedComponent<TOwner>
 {
     public OwnedChainedComponent<TOwner>? Previous { get; private set; }
 
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        Previous = null;
+    }
+
     public void HandOverTo(OwnedChainedComponent<TOwner> next)
     {
         RemoveSelf();

@@ -176,4 +176,51 @@ public class AttachTests
         Assert.Same(three, world.Host.GetComponent(three.ID));
         Assert.False(world.Host.ContainComponent(two.ID));
     }
+
+    public static TheoryData<string, Action<DispatchWorld, PooledStep>> LeftBehind => new()
+    {
+        {
+            "paused when it was removed",
+            (w, step) =>
+            {
+                w.Host.AddComponent(step);
+                step.Pause();
+            }
+        },
+        {
+            "handed its place by another component",
+            (w, step) =>
+            {
+                var one = new StepOne();
+                w.Host.AddComponent(one);
+                one.HandOverTo(step);
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeftBehind))]
+    public void A_pooled_component_goes_back_to_the_pool_when_unlinked_and_comes_out_like_new(string scenario, Action<DispatchWorld, PooledStep> leave)
+    {
+        using var world = new DispatchWorld();
+        var step = LightweightComponent.Create<PooledStep>();
+        var cleared = step.Cleared;
+        leave(world, step);
+        world.Frame();
+        world.Host.RemoveComponent(step);
+        world.Frame();
+        Assert.True(step.Cleared == cleared + 1 && step.Owner == null, scenario + ": not handed back when unlinked");
+
+        var again = LightweightComponent.Create<PooledStep>();
+
+        Assert.Same(step, again);
+        Assert.True(again.IsCreatedFromReferencePool, scenario);
+        Assert.False(again.IsPaused, scenario);
+        Assert.Null(again.Previous);
+        Assert.False(again.Available, scenario);
+        var calls = again.Calls;
+        world.Host.AddComponent(again);
+        world.Frame();
+        Assert.True(again.Calls == calls + 1, scenario + ": a reused component is not called");
+    }
 }

@@ -163,3 +163,21 @@ public sealed class DispatchWorld : IDisposable
 
     public void Dispose() => loop.Dispose();
 }
+
+/// <summary>A chained component whose objects are reused through the framework's reference pool.</summary>
+public sealed class PooledStep : ChainedComponent, AppFramework.IReference
+{
+    private static readonly int id = UniqueIdGenerator.NextId();
+
+    public override int ID => id;
+
+    public override bool NeedUpdate => true;
+
+    public int Calls { get; private set; }
+
+    public int Cleared { get; private set; }
+
+    public override void OnUpdate(float deltaTime, float unscaledDeltaTime) => Calls++;
+
+    public void Clear() => Cleared++;
+}
