@@ -50,6 +50,8 @@ public sealed class DesktopBackend : IBackend
         foreach (var (key, raylibKey) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
         var focused = Raylib.IsWindowFocused();
         if (focused != Application.IsFocused) Application.NotifyFocus(focused);
+        var minimised = Raylib.IsWindowMinimized();
+        if (minimised != Application.IsPaused) Application.NotifyPause(minimised);
     }
 
     public void Render(RenderContext context)

@@ -27,6 +27,12 @@ public static class Application
 
     public static event Action<bool>? FocusChanged;
 
+    /// <summary>The application is put away (on the desktop: the window is minimised); frames may go on, but work that should rest does.</summary>
+    public static bool IsPaused { get; private set; }
+
+    /// <summary>Raised with true when the application is put away and with false when it comes back.</summary>
+    public static event Action<bool>? PauseChanged;
+
     /// <summary>Raised once, before anything shuts down, when the window closes or <see cref="Quit"/> is called.</summary>
     public static event Action? Quitting;
 
@@ -103,17 +109,29 @@ public static class Application
     {
         if (IsFocused == focused) return;
         IsFocused = focused;
-        var handlers = FocusChanged;
+        Raise(FocusChanged, focused, "focus handler");
+    }
+
+    /// <summary>The backend reports the application being put away or coming back.</summary>
+    internal static void NotifyPause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Raise(PauseChanged, paused, "pause handler");
+    }
+
+    private static void Raise(Action<bool>? handlers, bool value, string what)
+    {
         if (handlers == null) return;
         foreach (var d in handlers.GetInvocationList())
         {
             try
             {
-                ((Action<bool>)d)(focused);
+                ((Action<bool>)d)(value);
             }
             catch (Exception e)
             {
-                Log.Exception(e, "focus handler");
+                Log.Exception(e, what);
             }
         }
     }
@@ -156,8 +174,10 @@ public static class Application
         devFlag = false;
         deviceId = null;
         IsFocused = true;
+        IsPaused = false;
         IsQuitting = false;
         FocusChanged = null;
+        PauseChanged = null;
         Quitting = null;
     }
 }

@@ -104,11 +104,35 @@ public sealed class Timer : Behaviour
         driver = node.AddComponent<Timer>();
     }
 
+    /// <summary>When set, timers keep running while the application is put away; nothing sets it.</summary>
+    public bool isBackground;
+
+    private Action<bool>? onPauseChanged;
+
     protected override void OnStart()
     {
         SceneManager.MoveToPersistent(GameObject);
+        onPauseChanged ??= OnApplicationPause;
+        Application.PauseChanged += onPauseChanged;
         StopAllRoutines();
-        StartRoutine(UpdateFrame());
+        if (!Application.IsPaused || isBackground)
+            StartRoutine(UpdateFrame());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (onPauseChanged != null)
+            Application.PauseChanged -= onPauseChanged;
+    }
+
+    // Timers do not advance while the application is put away.
+    private void OnApplicationPause(bool paused)
+    {
+        if (isBackground)
+            return;
+        StopAllRoutines();
+        if (!paused)
+            StartRoutine(UpdateFrame());
     }
 
     private static IEnumerator UpdateFrame()

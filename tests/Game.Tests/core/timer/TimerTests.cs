@@ -136,6 +136,25 @@ public class TimerTests : IDisposable
     }
 
     [Fact]
+    public void TimersDoNotAdvanceWhileTheApplicationIsPutAway()
+    {
+        var firedAt = -1f;
+        var id = Timer.SetTimeout(1f, () => firedAt = Time.UnscaledTime);
+        frames.Run(30);
+        Assert.InRange(Timer.GetTimer(id)!.tm, 0.45f, 0.51f);
+
+        Application.NotifyPause(true);
+        frames.Run(120);
+        Assert.Equal(-1f, firedAt);
+
+        Application.NotifyPause(false);
+        frames.Run(40);
+        // Half a second ran before the two-second pause, so the other half runs after it.
+        const float frame = 1f / 60f;
+        Assert.InRange(firedAt, 3f - frame, 3f + 2 * frame);
+    }
+
+    [Fact]
     public void ANullCallbackIsRefused()
     {
         Assert.Throws<ArgumentNullException>(() => Timer.SetTimeout(1f, null!));
