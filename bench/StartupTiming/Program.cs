@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace StartupTiming;
+
+/// <summary>
+/// Times the game from process start to the lobby's flow node, as a player waits for it: runs the built
+/// game headless on a fresh save folder several times and prints the median, fastest and slowest.
+/// Usage: dotnet run -c Release --project bench/StartupTiming -- [path/to/Game.dll] [runs]
+/// </summary>
+public static class Program
+{
+    private const string Marker = "Enter Node ->Home<-";
+
+    public static int Main(string[] args)
+    {
+        var game = args.Length > 0 ? Path.GetFullPath(args[0]) : DefaultGamePath();
+        var runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;
+        if (!File.Exists(game))
+        {
+            Console.Error.WriteLine("no game at " + game + "; build it first: dotnet build -c Release src/Game");
+            return 2;
+        }
+
+        // One untimed run warms the disk cache, so the first timed run is not the odd one out.
+        Measure(game);
+        var times = new List<double>(runs);
+        for (var i = 0; i < runs; i++)
+        {
+            var ms = Measure(game);
+            if (ms < 0)
+                return 1;
+            times.Add(ms);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"run {i + 1}: {ms:F0} ms"));
+        }
+
+        times.Sort();
+        var median = times.Count % 2 == 1 ? times[times.Count / 2] : (times[times.Count / 2 - 1] + times[times.Count / 2]) / 2;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"start to lobby node over {runs} runs: median {median:F0} ms, fastest {times[0]:F0} ms, slowest {times[^1]:F0} ms"));
+        return 0;
+    }
+
+    private static string DefaultGamePath()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "HeroCards.slnx")))
+            dir = dir.Parent;
+        return Path.Combine(dir?.FullName ?? ".", "src/Game/bin/Release/net10.0/Game.dll");
+    }
+
+    /// <summary>Milliseconds until the lobby node's entry shows in the log, or -1 when the game ends first.</summary>
+    private static double Measure(string game)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "startup-timing-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        try
+        {
+            var info = new ProcessStartInfo("dotnet")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+                WorkingDirectory = Path.GetDirectoryName(game)!,
+            };
+            foreach (var arg in new[] { game, "--headless", "--data-dir", dataDir, "--frames", "100000" })
+                info.ArgumentList.Add(arg);
+
+            var clock = Stopwatch.StartNew();
+            using var process = Process.Start(info)!;
+            process.ErrorDataReceived += static (_, _) => { };
+            process.BeginErrorReadLine();
+            string? line;
+            while ((line = process.StandardOutput.ReadLine()) != null)
+            {
+                if (!line.Contains(Marker, StringComparison.Ordinal))
+                    continue;
+                var ms = clock.Elapsed.TotalMilliseconds;
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+                return ms;
+            }
+
+            process.WaitForExit();
+            Console.Error.WriteLine("the game ended (exit " + process.ExitCode + ") before its log showed \"" + Marker + "\"");
+            return -1;
+        }
+        finally
+        {
+            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+}
