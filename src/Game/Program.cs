@@ -65,8 +65,8 @@ public static class Program
 
     /// <summary>
     /// Destroys every object of every scene, running their destroy hooks so the game's static slots let
-    /// go of them, and drops the timers, which outlive scenes but not the run: a later boot in this
-    /// process (tests boot many) starts clean.
+    /// go of them, then resets the game's statics, which outlive scenes but not the run: a later boot
+    /// in this process (tests boot many) starts clean.
     /// </summary>
     internal static void EndRun()
     {
@@ -86,6 +86,6 @@ public static class Program
                 EngineObject.DestroyImmediate(root);
         }
 
-        Timer.ClearTimers();
+        GameStatics.Reset();
     }
 }

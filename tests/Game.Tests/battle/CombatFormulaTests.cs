@@ -272,15 +272,15 @@ public class CombatFormulaTests
     {
         int heard = 0;
         Action<object> other = _ => heard++;
-        var world = new BattleWorld();
+        using var world = new BattleWorld();
         var battle = world.Start();
         EventSystem.On("KILL_MONSTER", other, this);
-        world.Dispose();
+        SystemManager.Current!.RemoveComponent(battle);
 
         EventSystem.Event("KILL_MONSTER", 0.5f);
 
+        Assert.Null(PlayerFightingDataSystem.TryGet());
         Assert.Equal(0, battle.killTimes);
         Assert.Equal(1, heard);
-        EventSystem.Off(this);
     }
 }

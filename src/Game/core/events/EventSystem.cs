@@ -53,6 +53,13 @@ public static class EventSystem
     /// <summary>Removes every key with all its listeners.</summary>
     public static void Off() => eventPool.Clear();
 
+    /// <summary>Forgets every listener and every one-shot mark (the run ended).</summary>
+    internal static void Reset()
+    {
+        eventPool.Clear();
+        once.Clear();
+    }
+
     /// <summary>Removes the key with all its listeners, whoever registered them.</summary>
     public static void Off(string eventID)
     {

@@ -11,6 +11,8 @@ public abstract class GameSystem<T> : SystemBase
 {
     private static T? instance;
 
+    static GameSystem() => GameSystemSlots.Track(static () => instance = null);
+
     public static T? TryGet() => instance;
 
     public static T Get() => instance ?? throw new GameException("访问系统" + typeof(T).FullName + "时,该系统没有被创建");

@@ -31,6 +31,8 @@ public sealed class LightweightMonoManager : Behaviour, IUpdateHandler, ILateUpd
             Current = null;
     }
 
+    internal static void ResetCurrent() => Current = null;
+
     public void AddUpdateBehaviour(LightweightMonoHost host)
     {
         if (host.UpdateNode == null)

@@ -25,5 +25,7 @@ public sealed class SystemManager : LightweightMonoHost
         Current = null;
     }
 
+    internal static void ResetCurrent() => Current = null;
+
     public void RemoveAllSystemsExcept(ICollection<int> ids) => RemoveAllComponentsExcept(ids);
 }

@@ -95,6 +95,9 @@ public static class ResourceUtility
 
     internal static bool IsPending(int loadId) => pendingLoadIds.Contains(loadId);
 
+    /// <summary>Forgets the loads still pending; the load id counter goes on.</summary>
+    internal static void Reset() => pendingLoadIds.Clear();
+
     private static int Issue<T>(string assetPath, Action<object> onLoaded, Action<AssetLoadException>? onFailed, bool spriteLog) where T : class
     {
         var loadId = NewLoadId();

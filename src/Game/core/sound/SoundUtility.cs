@@ -14,12 +14,14 @@ public static class SoundUtility
     public const string EFFECT_GROUP = "EFFECT";
 
     private const int Priority = 30;
+    private const float DefaultBgmVolume = 1.0f;
+    private const float DefaultEffectVolume = 0.5f;
 
     /// <summary>Base volume factor of music.</summary>
-    public static float bgmVolume = 1.0f;
+    public static float bgmVolume = DefaultBgmVolume;
 
     /// <summary>Base volume factor of sound effects.</summary>
-    public static float effectVolume = 0.5f;
+    public static float effectVolume = DefaultEffectVolume;
 
     private static SoundComponent? Sound => Framework.SoundComponent.IsAlive() ? Framework.SoundComponent : null;
 
@@ -38,6 +40,12 @@ public static class SoundUtility
             SpatialBlend = 0f,
             VolumeInSoundGroup = volumeInGroup,
         });
+    }
+
+    internal static void Reset()
+    {
+        bgmVolume = DefaultBgmVolume;
+        effectVolume = DefaultEffectVolume;
     }
 
     public static void SetBgmVolume(float volume)

@@ -98,6 +98,30 @@ public sealed class Framework : Behaviour
         IsApplicationQuitting = false;
     }
 
+    /// <summary>Empties every slot; the entry and its components went with the ended run.</summary>
+    internal static void ResetSlots()
+    {
+        Application.Quitting -= onQuitting;
+        Instance = null;
+        IsApplicationQuitting = false;
+        BaseComponent = null;
+        ResourceComponent = null;
+        EventComponent = null;
+        SoundComponent = null;
+        ProcedureComponent = null;
+        DataTable = null;
+        KXGameData = null;
+        PreferencesData = null;
+        ADSTools = null;
+        AnalyticsTools = null;
+        AdsController = null;
+        PayController = null;
+        AnalyticsController = null;
+        ToolsComponent = null;
+        DeBugModel = null;
+        SDKManager = null;
+    }
+
     // The framework's components sit on the framework object or below it; a missing one stays null.
     private T? Find<T>()
         where T : class

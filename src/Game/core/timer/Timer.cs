@@ -98,6 +98,19 @@ public sealed class Timer : Behaviour
         }
     }
 
+    /// <summary>Drops every timer and forgets the driver; the tag counter goes on.</summary>
+    internal static void Reset()
+    {
+        _components.Clear();
+        lateChannel.Clear();
+        driver = null;
+        walking = false;
+        hasRemovals = false;
+        walkStartCount = 0;
+        walkIndex = 0;
+        walkId = 0;
+    }
+
     private static void Init()
     {
         var node = new GameObject("TimerNode");

@@ -1,0 +1,31 @@
+using AppFramework;
+
+namespace Game;
+
+/// <summary>
+/// Every piece of static state of the game and the framework, reset together when a run ends, so a
+/// later boot in the same process starts as the first one did.
+/// </summary>
+/// <remarks>
+/// Kept on purpose: the id counters (<see cref="UniqueIdGenerator"/>, timer tags, load ids, flow node
+/// ids) only ever go up, so a stale id held from an earlier run can never name something of this one;
+/// the registrations of types, procedures, flow nodes and row types are declarations, not run state;
+/// the framework log's handler belongs to the host, like the engine's log sink.
+/// </remarks>
+internal static class GameStatics
+{
+    internal static void Reset()
+    {
+        Timer.Reset();
+        EventSystem.Reset();
+        ResourceUtility.Reset();
+        SoundUtility.Reset();
+        GameUtility.SharedCamera = null;
+        Framework.ResetSlots();
+        SystemManager.ResetCurrent();
+        LightweightMonoManager.ResetCurrent();
+        GameSystemSlots.Reset();
+        // Pooled records, typed events among them, may still point at objects of the ended run.
+        ReferencePool.Clear();
+    }
+}
