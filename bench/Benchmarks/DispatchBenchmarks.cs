@@ -23,7 +23,7 @@ public class DispatchBenchmarks
     {
         Log.Sink = new RecordingLogSink();
         var dataDir = Path.Combine(Path.GetTempPath(), "herocards-bench-" + Guid.NewGuid().ToString("N"));
-        Application.Configure(new[] { "--data-dir", dataDir });
+        Application.Configure(dataDir);
         loop = new EngineLoop(new HeadlessBackend(), new VirtualClock());
         FirstScene.Build();
         manager = LightweightMonoManager.Current!;

@@ -20,6 +20,19 @@ public sealed class DesktopBackend : IBackend
 
     public bool ShouldClose => open && Raylib.WindowShouldClose();
 
+    /// <summary>
+    /// Why no window can open here, or null. Checked before the window library starts: on Linux without a
+    /// display it only crashes the process after warnings of its own.
+    /// </summary>
+    public static string? FindMissingDisplay()
+    {
+        if (!OperatingSystem.IsLinux())
+            return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return null;
+        return "no display: run with --headless, or under xvfb-run";
+    }
+
     public void Initialize(EngineLoop loop)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

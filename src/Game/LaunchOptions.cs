@@ -1,47 +1,102 @@
+using System.Globalization;
+
 namespace Game;
 
-/// <summary>The command line of the game. The data folder and the development flag are read by the engine's application settings.</summary>
+/// <summary>The command line of the game, read in one place; anything it does not know is refused.</summary>
 public sealed class LaunchOptions
 {
+    public const string Usage =
+        "usage: Game [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--dev] [--help]\n"
+        + "  --headless         run without a window, on a virtual clock (1/60 s a frame, as fast as the CPU allows)\n"
+        + "  --frames N         quit after N frames\n"
+        + "  --screenshot FILE  write the last frame to a PNG file (window runs only: a headless run draws nothing)\n"
+        + "  --data-dir DIR     keep the save folder in DIR (default: HeroCards in the user's local data folder)\n"
+        + "  --dev              development run: the save is written as plain JSON (either form is read)\n"
+        + "  --help             print this text and quit";
+
     public bool Headless { get; private set; }
 
     public int? Frames { get; private set; }
 
     public string? Screenshot { get; private set; }
 
-    /// <summary>Reads the flags; a malformed value is a <see cref="FormatException"/> naming the flag.</summary>
+    /// <summary>The save folder given with --data-dir, as a full path; null for the default.</summary>
+    public string? DataDir { get; private set; }
+
+    public bool Development { get; private set; }
+
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the flags; an unknown flag or a malformed value is a <see cref="FormatException"/> naming it.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
+        ArgumentNullException.ThrowIfNull(args);
         var options = new LaunchOptions();
         for (var i = 0; i < args.Count; i++)
         {
-            switch (args[i])
+            var arg = args[i];
+            switch (arg)
             {
+                case "--help":
+                case "-h":
+                    options.Help = true;
+                    break;
                 case "--headless":
                     options.Headless = true;
                     break;
                 case "--dev":
+                    options.Development = true;
                     break;
                 case "--data-dir":
-                    Value(args, ref i, "--data-dir");
+                    options.DataDir = Folder(Value(args, ref i, arg));
                     break;
                 case "--frames":
-                    var text = Value(args, ref i, "--frames");
-                    if (!int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var frames) || frames <= 0)
-                        throw new FormatException("--frames needs a positive whole number, not \"" + text + "\"");
-                    options.Frames = frames;
+                    options.Frames = ParseFrames(Value(args, ref i, arg));
                     break;
                 case "--screenshot":
-                    options.Screenshot = Value(args, ref i, "--screenshot");
+                    options.Screenshot = Value(args, ref i, arg);
                     break;
                 default:
-                    if (!args[i].StartsWith("--data-dir=", StringComparison.Ordinal))
-                        Engine.Log.Warning("unknown argument ignored: " + args[i]);
+                    if (arg.StartsWith("--data-dir=", StringComparison.Ordinal))
+                        options.DataDir = Folder(Inline(arg, "--data-dir"));
+                    else if (arg.StartsWith("--frames=", StringComparison.Ordinal))
+                        options.Frames = ParseFrames(Inline(arg, "--frames"));
+                    else if (arg.StartsWith("--screenshot=", StringComparison.Ordinal))
+                        options.Screenshot = Inline(arg, "--screenshot");
+                    else
+                        throw new FormatException("unknown argument: " + arg);
                     break;
             }
         }
 
         return options;
+    }
+
+    private static int ParseFrames(string text)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames <= 0)
+            throw new FormatException("--frames needs a positive whole number, not \"" + text + "\"");
+        return frames;
+    }
+
+    private static string Folder(string text)
+    {
+        try
+        {
+            return Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException("--data-dir \"" + text + "\" is not a usable path: " + e.Message);
+        }
+    }
+
+    private static string Inline(string arg, string flag)
+    {
+        var value = arg[(flag.Length + 1)..];
+        if (string.IsNullOrWhiteSpace(value))
+            throw new FormatException(flag + " needs a value");
+        return value;
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string flag)

@@ -7,9 +7,13 @@ public static class Program
 {
     public static int Main(string[] args) => Run(args);
 
+    // The save folder's lock for the run; released when the run ends.
+    private static IDisposable? dataFolderLock;
+
     /// <summary>
     /// Boots the game and runs it until the window closes, the game quits or the frame limit is reached.
-    /// 0 for a clean quit, 1 when the start-up or a frame crashed (logged with its stack), 2 for a bad command line.
+    /// 0 for a clean quit (or --help), 1 when the start-up or a frame crashed (logged with its stack), 2 when
+    /// the run cannot begin: a bad command line, no display for the window, or an unusable save folder.
     /// </summary>
     internal static int Run(string[] args, Func<LaunchOptions, IBackend>? makeBackend = null)
     {
@@ -20,11 +24,25 @@ public static class Program
         }
         catch (FormatException e)
         {
-            Engine.Log.Error(e.Message);
-            return 2;
+            return Refuse(e.Message, showUsage: true);
         }
 
-        Application.Configure(args);
+        if (options.Help)
+        {
+            Console.Out.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+
+        if (makeBackend == null && !options.Headless && DesktopBackend.FindMissingDisplay() is { } noDisplay)
+            return Refuse(noDisplay, showUsage: false);
+
+        Application.Configure(options.DataDir, options.Development);
+        if (DataFolder.Check(Application.PersistentDataPath) is { } unusable)
+            return Refuse(unusable, showUsage: true);
+        dataFolderLock = DataFolder.TryLock(Application.PersistentDataPath, out var locked);
+        if (dataFolderLock == null)
+            return Refuse(locked!, showUsage: false);
+
         EngineLoop? loop = null;
         try
         {
@@ -63,6 +81,14 @@ public static class Program
         }
     }
 
+    private static int Refuse(string reason, bool showUsage)
+    {
+        Engine.Log.Error(reason);
+        if (showUsage)
+            Console.Error.WriteLine(LaunchOptions.Usage);
+        return 2;
+    }
+
     /// <summary>
     /// Destroys every object of every scene, running their destroy hooks so the game's static slots let
     /// go of them, then resets the game's statics, which outlive scenes but not the run: a later boot
@@ -85,6 +111,11 @@ public static class Program
             foreach (var root in roots)
                 EngineObject.DestroyImmediate(root);
         }
+
+        // The last save was written by the destroy hooks above. Released before the resets, so a next
+        // boot in this process takes the folder again.
+        dataFolderLock?.Dispose();
+        dataFolderLock = null;
 
         GameStatics.Reset();
     }

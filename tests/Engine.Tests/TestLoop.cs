@@ -11,7 +11,7 @@ public sealed class TestLoop : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "engine-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        Application.Configure(new[] { "--data-dir", DataDir });
+        Application.Configure(DataDir);
         previousSink = Log.Sink;
         LogSink = new RecordingLogSink();
         Log.Sink = LogSink;

@@ -50,32 +50,12 @@ public static class Application
         }
     }
 
-    /// <summary>Reads "--data-dir DIR" (or "--data-dir=DIR") and "--dev"; anything else is left for the caller.</summary>
-    public static void Configure(string[] args)
+    /// <summary>Sets the save folder (null for the default) and the development flag for a run; the command line is read by the game.</summary>
+    public static void Configure(string? dataDirectory = null, bool development = false)
     {
-        ArgumentNullException.ThrowIfNull(args);
-        dataDir = null;
-        devFlag = false;
+        dataDir = dataDirectory == null ? null : Path.GetFullPath(dataDirectory);
+        devFlag = development;
         deviceId = null;
-        for (var i = 0; i < args.Length; i++)
-        {
-            var a = args[i];
-            if (a == "--dev")
-            {
-                devFlag = true;
-            }
-            else if (a == "--data-dir")
-            {
-                if (i + 1 < args.Length && !string.IsNullOrWhiteSpace(args[i + 1])) dataDir = Path.GetFullPath(args[++i]);
-                else Log.Warning("--data-dir needs a folder; using " + DefaultDataPath);
-            }
-            else if (a.StartsWith("--data-dir=", StringComparison.Ordinal))
-            {
-                var value = a["--data-dir=".Length..];
-                if (!string.IsNullOrWhiteSpace(value)) dataDir = Path.GetFullPath(value);
-                else Log.Warning("--data-dir needs a folder; using " + DefaultDataPath);
-            }
-        }
     }
 
     /// <summary>Ends the run after the current frame. Quitting is raised now.</summary>
@@ -136,36 +116,94 @@ public static class Application
         }
     }
 
-    /// <summary>A stable id for this install: a GUID kept in the data folder, made on first use. Never empty.</summary>
+    /// <summary>
+    /// A stable id for this install: a GUID made on first use and kept in the data folder twice (the id file
+    /// and its copy), so a damaged one is restored from the other. Never empty. It keys the scrambled save,
+    /// so a new one is made only when both are gone, and then said so.
+    /// </summary>
     public static string DeviceId => deviceId ??= LoadOrCreateDeviceId();
+
+    private enum IdState
+    {
+        Missing,
+        Valid,
+        Damaged,
+        Unavailable,
+    }
 
     private static string LoadOrCreateDeviceId()
     {
-        var path = Path.Combine(PersistentDataPath, DeviceIdFile);
+        var main = Path.Combine(PersistentDataPath, DeviceIdFile);
+        var copy = main + ".bak";
+        var mainState = ReadId(main, out var mainId);
+        var copyState = ReadId(copy, out var copyId);
+        if (mainState == IdState.Damaged)
+        {
+            var aside = AtomicFile.MoveAside(main, "damaged");
+            Log.Warning("the device id file is damaged" + (aside == null ? "" : "; moved aside to " + aside));
+        }
+        if (copyState == IdState.Damaged)
+        {
+            var aside = AtomicFile.MoveAside(copy, "damaged");
+            Log.Warning("the device id copy is damaged" + (aside == null ? "" : "; moved aside to " + aside));
+        }
+        if (mainId != null && copyId != null && mainId != copyId)
+        {
+            // Which of two good ids keyed the save is not known here: keep the other where it can be found.
+            var aside = AtomicFile.MoveAside(copy, "differs");
+            Log.Warning("the device id copy differs from the id file; the file's id is used and the copy kept at " + aside);
+            copyState = aside == null ? IdState.Unavailable : IdState.Missing;
+            copyId = null;
+        }
+
+        var id = mainId ?? copyId;
+        if (id == null)
+        {
+            id = Guid.NewGuid().ToString("D");
+            if (mainState != IdState.Missing || copyState != IdState.Missing)
+                Log.Warning("the device id is lost in both places; a new id is made, and a save scrambled with the old one cannot be read: it is kept aside, never overwritten");
+        }
+        else if (mainId == null)
+        {
+            Log.Warning("the device id file is restored from its copy");
+        }
+
+        if (mainId != id && mainState != IdState.Unavailable) TryStoreId(main, id);
+        if (copyId != id && copyState != IdState.Unavailable) TryStoreId(copy, id);
+        return id;
+    }
+
+    private static IdState ReadId(string path, out string? id)
+    {
+        id = null;
         try
         {
-            if (File.Exists(path))
-            {
-                var text = File.ReadAllText(path).Trim();
-                if (Guid.TryParse(text, out var stored) && stored != Guid.Empty) return stored.ToString("D");
-                Log.Warning("the device id file is unreadable; making a new id: " + path);
-            }
+            if (Directory.Exists(path)) return IdState.Damaged;
+            if (!File.Exists(path)) return IdState.Missing;
+            var text = File.ReadAllText(path).Trim();
+            if (!Guid.TryParse(text, out var stored) || stored == Guid.Empty) return IdState.Damaged;
+            id = stored.ToString("D");
+            return IdState.Valid;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("cannot read the device id (" + e.Message + "); making a new one");
+            // Not known to be damaged: never written over.
+            Log.Warning("cannot read the device id " + path + " (" + e.Message + ")");
+            return IdState.Unavailable;
         }
-        var id = Guid.NewGuid().ToString("D");
+    }
+
+    private static void TryStoreId(string path, string id)
+    {
         try
         {
             AtomicFile.WriteAllText(path, id);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The id still holds for this run; the next run will try to store one again.
-            Log.Warning("cannot store the device id (" + e.Message + ")");
+            // The id still holds for this run; the next run will try to store it again.
+            Log.Warning("cannot store the device id in " + path + " (" + e.Message + ")");
         }
-        return id;
     }
 
     internal static void Reset()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Engine;
@@ -7,7 +8,14 @@ public static class AtomicFile
 {
     public static void WriteAllText(string path, string contents) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(contents));
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents) => WriteAllBytes(path, contents, null, null);
+
+    /// <summary>
+    /// Writes <paramref name="contents"/> to a temporary file beside <paramref name="path"/> and renames it over the file.
+    /// With <paramref name="backupPath"/>, the file it replaces becomes the backup (replacing the old backup).
+    /// <paramref name="beforeCommit"/> runs once the temporary file is complete, before the rename.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> contents, string? backupPath, Action? beforeCommit)
     {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
@@ -20,12 +28,54 @@ public static class AtomicFile
                 stream.Write(contents);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, full, overwrite: true);
+            beforeCommit?.Invoke();
+            if (backupPath != null && File.Exists(full))
+                File.Replace(temp, full, Path.GetFullPath(backupPath), ignoreMetadataErrors: true);
+            else
+                File.Move(temp, full, overwrite: true);
         }
         catch
         {
             TryDelete(temp);
             throw;
+        }
+    }
+
+    /// <summary>True when the file exists and holds exactly <paramref name="contents"/>.</summary>
+    public static bool HasContent(string path, ReadOnlySpan<byte> contents)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length != contents.Length) return false;
+            return contents.SequenceEqual(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Renames a file or folder that must not be read or overwritten to <paramref name="path"/> + "." + <paramref name="label"/>
+    /// + a time stamp, so the player can still recover it. Returns the new path, or null when it could not be moved (logged).
+    /// </summary>
+    public static string? MoveAside(string path, string label)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = path + "." + label + "-" + stamp;
+        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++)
+            target = path + "." + label + "-" + stamp + "-" + n;
+        try
+        {
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("could not move " + path + " aside: " + e.Message);
+            return null;
         }
     }
 

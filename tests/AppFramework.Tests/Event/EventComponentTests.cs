@@ -15,7 +15,7 @@ public class EventComponentTests
     public void QueuedRecordsArriveInTheNextFrameWithoutAnyoneDrivingTheComponent()
     {
         var root = Directory.CreateTempSubdirectory("events").FullName;
-        Application.Configure(new[] { "--data-dir", root });
+        Application.Configure(root);
         using (var loop = new EngineLoop(new HeadlessBackend(), new VirtualClock()))
         {
             var events = new GameObject("framework").AddComponent<EventComponent>();

@@ -14,7 +14,7 @@ public class SoundComponentTests : IDisposable
 
     public SoundComponentTests()
     {
-        Application.Configure(new[] { "--data-dir", Path.Combine(root, "data") });
+        Application.Configure(Path.Combine(root, "data"));
         loop = new EngineLoop(new HeadlessBackend(), new VirtualClock());
         AssetPaths.Root = root;
         Engine.Audio.Device = device;

@@ -16,32 +16,72 @@ public class ApplicationTests : IDisposable
 
         // A fresh process: same data folder, nothing cached.
         t.Loop.Dispose();
-        Application.Configure(new[] { "--data-dir", t.DataDir });
+        Application.Configure(t.DataDir);
         Assert.Equal(first, Application.DeviceId);
 
-        Application.Configure(new[] { "--data-dir", Path.Combine(t.DataDir, "other") });
+        Application.Configure(Path.Combine(t.DataDir, "other"));
         Assert.NotEqual(first, Application.DeviceId);
     }
 
-    [Fact]
-    public void AGarbledDeviceIdFileIsReplacedByAValidId()
+    public static TheoryData<string, string> Damage() => new()
     {
-        File.WriteAllText(Path.Combine(t.DataDir, "device_id"), "garbage");
-        Application.Configure(new[] { "--data-dir", t.DataDir });
+        { "device_id", "" },
+        { "device_id", "garbage" },
+        { "device_id", "00000000-0000-0000-0000-000000000000" },
+        { "device_id", "<folder>" },
+        { "device_id.bak", "garbage" },
+        { "device_id.bak", "<folder>" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void ADamagedIdIsRestoredFromTheOtherPlaceAndMovedAsideNotOverwritten(string damaged, string content)
+    {
         var id = Application.DeviceId;
-        Assert.True(Guid.TryParse(id, out _));
-        Application.Configure(new[] { "--data-dir", t.DataDir });
+        var path = Path.Combine(t.DataDir, damaged);
+        File.Delete(path);
+        if (content == "<folder>")
+            Directory.CreateDirectory(Path.Combine(path, "inside"));
+        else
+            File.WriteAllText(path, content);
+
+        Application.Configure(t.DataDir);
         Assert.Equal(id, Application.DeviceId);
+
+        Assert.Equal(id, File.ReadAllText(Path.Combine(t.DataDir, "device_id")));
+        Assert.Equal(id, File.ReadAllText(Path.Combine(t.DataDir, "device_id.bak")));
+        var aside = Assert.Single(Directory.GetFileSystemEntries(t.DataDir, damaged + ".damaged-*"));
+        if (content == "<folder>")
+            Assert.True(Directory.Exists(Path.Combine(aside, "inside")));
+        else
+            Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void AnIdLostInBothPlacesIsReplacedWithAWarningAndTheDamagedFilesAreKept()
+    {
+        var id = Application.DeviceId;
+        File.WriteAllText(Path.Combine(t.DataDir, "device_id"), "garbage");
+        File.WriteAllText(Path.Combine(t.DataDir, "device_id.bak"), "");
+
+        Application.Configure(t.DataDir);
+        var fresh = Application.DeviceId;
+
+        Assert.NotEqual(id, fresh);
+        Assert.True(Guid.TryParse(fresh, out var g) && g != Guid.Empty);
+        Assert.True(t.LogSink.Contains("a new id is made", LogLevel.Warning));
+        Assert.Single(Directory.GetFiles(t.DataDir, "device_id.damaged-*"));
+        Assert.Single(Directory.GetFiles(t.DataDir, "device_id.bak.damaged-*"));
+        Application.Configure(t.DataDir);
+        Assert.Equal(fresh, Application.DeviceId);
     }
 
     [Theory]
-    [InlineData(new[] { "--dev" }, true, null)]
-    [InlineData(new[] { "--data-dir", "/tmp/hc-a" }, false, "/tmp/hc-a")]
-    [InlineData(new[] { "--frames", "3", "--data-dir=/tmp/hc-b", "--dev" }, true, "/tmp/hc-b")]
-    [InlineData(new[] { "--data-dir" }, false, null)]
-    public void ConfigureReadsTheDataFolderAndTheDevelopmentFlag(string[] args, bool dev, string? dir)
+    [InlineData(true, "/tmp/hc-a")]
+    [InlineData(false, null)]
+    public void ConfigureSetsTheDataFolderAndTheDevelopmentFlag(bool dev, string? dir)
     {
-        Application.Configure(args);
+        Application.Configure(dir, dev);
         Assert.Equal(Path.GetFullPath(dir ?? Application.DefaultDataPath), Application.PersistentDataPath);
         Assert.Equal(dev, Application.IsDevelopment);
     }
@@ -49,7 +89,7 @@ public class ApplicationTests : IDisposable
     [Fact]
     public void DefaultDataFolderIsTheUsersLocalDataFolder()
     {
-        Application.Configure(Array.Empty<string>());
+        Application.Configure();
         var expected = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "HeroCards");
         Assert.Equal(expected, Application.PersistentDataPath);
     }

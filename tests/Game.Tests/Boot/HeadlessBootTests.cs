@@ -80,13 +80,83 @@ public sealed class HeadlessBootTests : IDisposable
     [InlineData("--frames", "0")]
     [InlineData("--frames", "ten")]
     [InlineData("--screenshot")]
-    public void A_malformed_command_line_is_refused_before_anything_starts(params string[] args)
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir=")]
+    [InlineData("unknown argument: --bogus", "--headless", "--bogus")]
+    [InlineData("unknown argument: --frame", "--headless", "--frame", "10")]
+    [InlineData("unknown argument: headless", "headless")]
+    public void A_malformed_command_line_is_refused_before_anything_starts(string reason, params string[] rest)
     {
         using var logs = new LogCapture();
+        var args = reason.StartsWith("--", StringComparison.Ordinal) ? new[] { reason }.Concat(rest).ToArray() : rest;
 
         Assert.Equal(2, Program.Main(args));
-        Assert.Contains(logs.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith(args[0], StringComparison.Ordinal));
+        Assert.Contains(logs.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith(reason.TrimEnd('='), StringComparison.Ordinal));
         Assert.DoesNotContain(logs.Lines, l => l.Text == "----SDKManager init----");
+    }
+
+    [Fact]
+    public void Help_prints_every_flag_and_starts_nothing()
+    {
+        using var logs = new LogCapture();
+        var output = new StringWriter();
+        var previous = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, Program.Main(new[] { "--headless", "--help" }));
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+
+        foreach (var flag in new[] { "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--dev", "--help" })
+            Assert.Contains(flag, output.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain(logs.Lines, l => l.Text == "----SDKManager init----");
+    }
+
+    public static TheoryData<string, string> UnusableFolders() => new()
+    {
+        { "file", "is a file, not a folder" },
+        { "below a file", "cannot be created" },
+        { "read-only", "cannot be written" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFolders))]
+    public void A_data_folder_that_cannot_hold_a_save_is_refused_at_start(string kind, string reason)
+    {
+        if (kind == "read-only" && !OperatingSystem.IsLinux())
+            return;
+        Directory.CreateDirectory(dataDir);
+        var file = Path.Combine(dataDir, "a-file");
+        File.WriteAllText(file, "x");
+        // Even root cannot make files in /proc.
+        var folder = kind switch { "file" => file, "below a file" => Path.Combine(file, "save"), _ => "/proc" };
+        using var logs = new LogCapture();
+
+        Assert.Equal(2, Program.Main(new[] { "--headless", "--frames", "3", "--data-dir", folder }));
+        Assert.Contains(logs.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(folder, StringComparison.Ordinal) && l.Text.Contains(reason, StringComparison.Ordinal));
+        Assert.DoesNotContain(logs.Lines, l => l.Text == "----SDKManager init----");
+    }
+
+    [Fact]
+    public void A_second_copy_on_a_locked_folder_is_refused_and_the_lock_goes_with_the_run()
+    {
+        Directory.CreateDirectory(dataDir);
+        using var logs = new LogCapture();
+        using (DataFolder.TryLock(dataDir, out _))
+        {
+            Assert.Equal(2, Program.Main(new[] { "--headless", "--frames", "3", "--data-dir", dataDir }));
+            Assert.Contains(logs.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("another copy of the game is using this save folder", StringComparison.Ordinal));
+            Assert.False(File.Exists(Path.Combine(dataDir, "save.dat")));
+        }
+
+        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "3", "--data-dir", dataDir }));
+        var reLocked = DataFolder.TryLock(dataDir, out var reason);
+        Assert.True(reLocked != null, reason);
+        reLocked.Dispose();
     }
 
     public void Dispose()

@@ -13,7 +13,7 @@ public sealed class GameTestLoop : IDisposable
     {
         DataDir = Path.Combine(Path.GetTempPath(), "herocards-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
-        Application.Configure(new[] { "--data-dir", DataDir });
+        Application.Configure(DataDir);
         Logs = new LogCapture();
         Clock = new VirtualClock();
         Loop = new EngineLoop(new HeadlessBackend(), Clock);

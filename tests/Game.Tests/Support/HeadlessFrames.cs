@@ -11,7 +11,7 @@ public sealed class HeadlessFrames : IDisposable
     {
         dataDir = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
-        Application.Configure(new[] { "--data-dir", dataDir });
+        Application.Configure(dataDir);
         Clock = new VirtualClock();
         Loop = new EngineLoop(new HeadlessBackend(width, height), Clock);
     }

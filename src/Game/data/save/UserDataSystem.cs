@@ -25,6 +25,8 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     private readonly EventHandler<GameEventArgs> onAppFocusChanged;
 
     private bool saveRequested;
+    // The last save failed; the next failure is not logged again until a save works.
+    private bool saveFailing;
     // Seconds left in each upgrade-level setter's lock; the lock is on while above 0.
     private float hpLevelLock;
     private float atkLevelLock;
@@ -44,7 +46,8 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     {
         if (!plain && saveKey.Length == 0)
             throw new ArgumentException("the save key must not be empty", nameof(saveKey));
-        saveFile = new SaveFile(savePath, plain ? null : saveKey);
+        // The key also reads a scrambled save in a plain-writing run, so switching --dev loses nothing.
+        saveFile = new SaveFile(savePath, saveKey, writePlain: plain);
         this.localNow = localNow;
         this.unixNow = unixNow;
         onQuitting = OnQuitting;
@@ -147,7 +150,10 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
         }
     }
 
-    /// <summary>Writes the record. Write errors reach the caller; the previous save stays intact then.</summary>
+    /// <summary>
+    /// Writes the record; a record equal to the file writes nothing, leaving the backup as it is.
+    /// Write errors reach the caller; the previous save stays intact then.
+    /// </summary>
     public void SaveData()
     {
         saveFile.Save(persistenceData);
@@ -197,7 +203,8 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
         TrySave();
     }
 
-    // A failed write must not stop the frame or the quit; it is logged and the next trigger tries again.
+    // A failed write must not stop the frame or the quit. The next trigger tries again; the log says when
+    // saving stops working and when it works again, not at every attempt.
     private void TrySave()
     {
         try
@@ -206,7 +213,17 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GameLog.LogError("save failed: " + e);
+            if (saveFailing)
+                return;
+            saveFailing = true;
+            GameLog.LogError("save failed: " + e.Message + " (" + saveFile.Path + "); the game keeps trying and says so once saving works again");
+            return;
+        }
+
+        if (saveFailing)
+        {
+            saveFailing = false;
+            GameLog.Log("saving works again: " + saveFile.Path);
         }
     }
 

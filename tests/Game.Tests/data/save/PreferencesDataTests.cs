@@ -12,7 +12,7 @@ public sealed class PreferencesDataTests : IDisposable
     public PreferencesDataTests()
     {
         Directory.CreateDirectory(folder);
-        Application.Configure(new[] { "--data-dir", folder });
+        Application.Configure(folder);
         loop = new EngineLoop(new HeadlessBackend(), new VirtualClock());
         StoredPreferences.DeleteAll();
         prefs = new GameObject("Framework").AddComponent<PreferencesData>();

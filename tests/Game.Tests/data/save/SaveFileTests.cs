@@ -243,6 +243,95 @@ public sealed class SaveFileTests : IDisposable
         Assert.Single(Directory.GetFiles(folder, "save.dat.unreadable-*"));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void EitherFormIsReadWhicheverFormTheRunWrites(bool writtenPlain, bool readerPlain)
+    {
+        var data = EveryFieldSet();
+        new SaveFile(SavePath, DeviceKey, writePlain: writtenPlain).Save(data);
+
+        var reader = new SaveFile(SavePath, DeviceKey, writePlain: readerPlain);
+        Assert.Equal(SaveLoadStatus.Loaded, reader.Load(out var read));
+        AssertSameFields(data, read!, "PersistenceData");
+
+        read!.startGameCount++;
+        reader.Save(read);
+        Assert.Equal(readerPlain, File.ReadAllText(SavePath).TrimStart().StartsWith('{'));
+    }
+
+    [Theory]
+    [InlineData("{}", false)]
+    [InlineData("{}", true)]
+    [InlineData("{\"foo\":1}", true)]
+    [InlineData("{\"foo\":1}", false)]
+    public void ADocumentWithNoneOfTheSavesFieldsIsUnreadableAndTheBackupIsRead(string text, bool scrambled)
+    {
+        var file = new SaveFile(SavePath, DeviceKey);
+        var data = EveryFieldSet();
+        file.Save(data);
+        data.startGameCount = 99;
+        file.Save(data);
+        var backup = File.ReadAllBytes(file.BackupPath);
+        var bytes = Encoding.UTF8.GetBytes(text);
+        if (scrambled)
+            SaveFile.Scramble(bytes, DeviceKey);
+        File.WriteAllBytes(SavePath, bytes);
+
+        Assert.Equal(SaveLoadStatus.RestoredFromBackup, file.Load(out var read));
+        Assert.Equal(41, read!.startGameCount);
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, "save.dat.unreadable-*"))));
+
+        file.Save(read);
+        Assert.Equal(backup, File.ReadAllBytes(file.BackupPath));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnUnreadableBackupIsMovedAsideAndNeverOverwritten(bool withMain)
+    {
+        byte[] main = { 1, 2, 3 }, backup = { 4, 5, 6 };
+        var file = new SaveFile(SavePath, DeviceKey);
+        if (withMain)
+            File.WriteAllBytes(SavePath, main);
+        File.WriteAllBytes(file.BackupPath, backup);
+
+        using var log = new LogCapture();
+        Assert.Equal(SaveLoadStatus.Unreadable, file.Load(out var read));
+        Assert.Null(read);
+        file.Save(PersistenceData.CreateFresh(DateTime.Now));
+        file.Save(EveryFieldSet());
+
+        Assert.Equal(backup, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, "save.dat.bak.unreadable-*"))));
+        var asideMain = Directory.GetFiles(folder, "save.dat.unreadable-*");
+        if (withMain)
+            Assert.Equal(main, File.ReadAllBytes(Assert.Single(asideMain)));
+        else
+            Assert.Empty(asideMain);
+        Assert.Contains(log.Lines, l => l.Level == Engine.LogLevel.Error && l.Text.StartsWith("save backup unreadable", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ASaveEqualToTheFileWritesNothingAndLeavesTheBackup()
+    {
+        var file = new SaveFile(SavePath, DeviceKey);
+        var data = EveryFieldSet();
+        Assert.True(file.Save(data));
+        var first = File.ReadAllBytes(SavePath);
+        data.startGameCount = 42;
+        Assert.True(file.Save(data));
+        var second = File.ReadAllBytes(SavePath);
+        var stamp = File.GetLastWriteTimeUtc(SavePath);
+
+        Assert.False(file.Save(data));
+        Assert.Equal(first, File.ReadAllBytes(file.BackupPath));
+        Assert.Equal(second, File.ReadAllBytes(SavePath));
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(SavePath));
+    }
+
     [Fact]
     public void NoFileMeansMissing()
     {

@@ -225,8 +225,8 @@ public sealed class UserDataSystemTests : IDisposable
     {
         Launch();
         new GameVariantSystem(null).Register();
-        // A folder where the temporary file goes makes every write fail.
-        var blocker = Directory.CreateDirectory(SavePath + ".tmp");
+        // A folder where the save goes makes every write fail.
+        var blocker = Directory.CreateDirectory(SavePath);
 
         SystemManager.Current!.RemoveAllComponents();
 
@@ -234,6 +234,7 @@ public sealed class UserDataSystemTests : IDisposable
         Assert.Null(GameVariantSystem.TryGet());
         Assert.Contains(game.Logs.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("save failed", StringComparison.Ordinal));
         Assert.False(File.Exists(SavePath));
+        Assert.Empty(Directory.GetFiles(game.DataDir, "save.dat.tmp*"));
 
         // The removed system no longer answers a focus loss or the quit.
         blocker.Delete();
@@ -245,7 +246,9 @@ public sealed class UserDataSystemTests : IDisposable
     [Fact]
     public void AnUnreadableSaveIsReportedMovedAsideAndReplacedByAFreshOne()
     {
-        WriteSave(d => d.userConsumables!.money = 50, plain: true);
+        var data = PersistenceData.CreateFresh(now);
+        data.userConsumables!.money = 50;
+        File.WriteAllBytes(SavePath, new SaveFile(SavePath, Encoding.UTF8.GetBytes("another-device")).Encode(data));
         var system = Launch(plain: false);
 
         Assert.Equal(0L, system.GetMoney());
@@ -254,7 +257,72 @@ public sealed class UserDataSystemTests : IDisposable
         var aside = Assert.Single(Directory.GetFiles(game.DataDir, "save.dat.unreadable-*"));
 
         system.SaveData();
-        Assert.Equal(50L, (long)JObject.Parse(File.ReadAllText(aside))["userConsumables"]!["money"]!);
+        var kept = File.ReadAllBytes(aside);
+        SaveFile.Scramble(kept, Encoding.UTF8.GetBytes("another-device"));
+        Assert.Equal(50L, (long)JObject.Parse(Encoding.UTF8.GetString(kept))["userConsumables"]!["money"]!);
+    }
+
+    [Fact]
+    public void ASaveFolderThatStopsTakingWritesIsLoggedOncePerChangeNotPerAttempt()
+    {
+        var system = Launch();
+        var blocker = Directory.CreateDirectory(SavePath);
+        for (var i = 0; i < 3; i++)
+        {
+            system.SetMoney(i);
+            system.RequestSave();
+            system.OnUpdate(0f, 0.01f);
+        }
+        blocker.Delete();
+        system.RequestSave();
+        system.OnUpdate(0f, 0.01f);
+        // Now the save is there; a folder in the backup's place stops the next writes.
+        Directory.CreateDirectory(SavePath + ".bak");
+        system.SetMoney(9);
+        system.RequestSave();
+        system.OnUpdate(0f, 0.01f);
+        system.RequestSave();
+        system.OnUpdate(0f, 0.01f);
+
+        Assert.Equal(2, game.Logs.Lines.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("save failed", StringComparison.Ordinal)));
+        Assert.Single(game.Logs.Lines, l => l.Text.StartsWith("saving works again", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Logs.Lines, l => l.Text.Contains("   at ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AfterAQuitTheBackupHoldsTheLastDifferentSaveNotACopyOfTheSave()
+    {
+        WriteSave(d => d.gameLaunchTimes = 4);
+        var before = File.ReadAllBytes(SavePath);
+        var system = Launch();
+        system.SetMoney(77);
+
+        // The quit notification saves, and the removal saves the same record again.
+        game.Loop.Shutdown();
+        Quit(system);
+
+        Assert.Equal(before, File.ReadAllBytes(SavePath + ".bak"));
+        Assert.NotEqual(before, File.ReadAllBytes(SavePath));
+        var again = Launch();
+        Assert.Equal(77L, again.GetMoney());
+        Assert.Equal(6u, again.GetGameLaunchTimes());
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void SwitchingTheDevelopmentFlagKeepsTheSaveAndWritesTheFormOfTheRun(bool firstPlain, bool thenPlain)
+    {
+        var first = Launch(firstPlain);
+        first.SetMoney(31);
+        Quit(first);
+
+        var second = Launch(thenPlain);
+        Assert.Equal(31L, second.GetMoney());
+        Assert.Equal(2u, second.GetGameLaunchTimes());
+        Quit(second);
+        Assert.Equal(thenPlain, File.ReadAllText(SavePath).TrimStart().StartsWith('{'));
+        Assert.Empty(Directory.GetFiles(game.DataDir, "save.dat.unreadable-*"));
     }
 
     [Fact]
