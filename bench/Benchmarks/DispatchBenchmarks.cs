@@ -25,6 +25,7 @@ public class DispatchBenchmarks
         var dataDir = Path.Combine(Path.GetTempPath(), "herocards-bench-" + Guid.NewGuid().ToString("N"));
         Application.Configure(dataDir);
         loop = new EngineLoop(new HeadlessBackend(), new VirtualClock());
+        GameModules.RegisterAll();
         FirstScene.Build();
         manager = LightweightMonoManager.Current!;
 

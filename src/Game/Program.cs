@@ -52,6 +52,7 @@ public static class Program
             IClock clock = options.Headless ? new VirtualClock() : new RealClock();
             loop = new EngineLoop(backend, clock);
 
+            GameModules.RegisterAll();
             FirstScene.Build();
 
             var frames = 0;

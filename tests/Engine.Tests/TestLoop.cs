@@ -16,6 +16,7 @@ public sealed class TestLoop : IDisposable
         LogSink = new RecordingLogSink();
         Log.Sink = LogSink;
         Clock = new VirtualClock();
+        EngineModule.Register();
         Loop = new EngineLoop(new HeadlessBackend(), Clock);
     }
 

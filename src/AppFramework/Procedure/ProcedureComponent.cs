@@ -5,14 +5,11 @@ namespace AppFramework;
 /// <summary>
 /// The framework's procedure component: builds the procedure state machine from the procedures named
 /// on it and enters the entrance procedure at its first frame, once every component of the first
-/// scene has started. Procedures are named by the short names they were registered under, never by
-/// .NET type names.
+/// scene has started. Procedures are named by the short names they were registered under in the
+/// <see cref="TypeRegistry"/>, never by .NET type names.
 /// </summary>
 public sealed class ProcedureComponent : FrameworkComponent, IUpdateHandler
 {
-    private static readonly object RegistryGate = new();
-    private static readonly Dictionary<string, (Type Type, Func<ProcedureBase> Create)> Registry = new(StringComparer.Ordinal);
-
     /// <summary>The procedures of the machine, by registered name (authored).</summary>
     public List<string> availableProcedureNames = new();
 
@@ -28,30 +25,6 @@ public sealed class ProcedureComponent : FrameworkComponent, IUpdateHandler
     public ProcedureBase? CurrentProcedure => Manager?.CurrentProcedure;
 
     public float CurrentProcedureTime => Manager?.CurrentProcedureTime ?? 0f;
-
-    /// <summary>
-    /// Makes a procedure type available to components under <paramref name="name"/> (its class name by
-    /// default). Registering the same type again is harmless; another type under a taken name is refused.
-    /// </summary>
-    public static void RegisterProcedure<T>(string? name = null) where T : ProcedureBase, new()
-    {
-        name ??= typeof(T).Name;
-        lock (RegistryGate)
-        {
-            if (Registry.TryGetValue(name, out var existing))
-            {
-                if (existing.Type != typeof(T))
-                    throw new InvalidOperationException("procedure name \"" + name + "\" is already taken by " + existing.Type.FullName);
-                return;
-            }
-            Registry.Add(name, (typeof(T), static () => new T()));
-        }
-    }
-
-    public static bool IsProcedureRegistered(string name)
-    {
-        lock (RegistryGate) return Registry.ContainsKey(name);
-    }
 
     public bool HasProcedure<T>() where T : ProcedureBase => Manager?.HasProcedure<T>() ?? false;
 
@@ -78,18 +51,11 @@ public sealed class ProcedureComponent : FrameworkComponent, IUpdateHandler
         ProcedureBase? entrance = null;
         foreach (var name in availableProcedureNames)
         {
-            Func<ProcedureBase>? create = null;
-            lock (RegistryGate)
-            {
-                if (Registry.TryGetValue(name, out var entry))
-                    create = entry.Create;
-            }
-            if (create == null)
+            if (!TypeRegistry.TryCreate<ProcedureBase>(name, out var procedure))
             {
                 FrameworkLog.Error("procedure \"" + name + "\" is not registered; the procedures do not start");
                 return;
             }
-            var procedure = create();
             procedures.Add(procedure);
             if (name == entranceProcedureName)
                 entrance = procedure;

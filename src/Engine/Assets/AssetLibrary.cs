@@ -12,23 +12,13 @@ public sealed class AssetLibrary
     private readonly Dictionary<(string Path, Type Type), Entry> entries = new();
     private readonly Dictionary<object, Entry> byAsset = new(ReferenceEqualityComparer.Instance);
 
-    public AssetLibrary()
-    {
-        RegisterLoader(typeof(TextAsset), new TextAssetLoader());
-        RegisterLoader(typeof(Texture), new TextureLoader());
-        RegisterLoader(typeof(Sprite), new SpriteLoader());
-        RegisterLoader(typeof(SettingsAsset), new SettingsAssetLoader());
-        RegisterLoader(typeof(GameObject), new LayoutAssetLoader());
-        RegisterLoader(typeof(SceneAsset), new SceneAssetLoader());
-        RegisterLoader(typeof(AudioClip), new AudioClipLoader());
-    }
-
     /// <summary>The library the game loads through.</summary>
     public static AssetLibrary Shared { get; set; } = new();
 
     /// <summary>
-    /// Sets the loader for a type. A request for a type without its own loader uses the loader of its
-    /// nearest base type (every settings class goes through the settings loader).
+    /// Sets this library's loader for a type, over the one in <see cref="AssetLoaders"/>. A request for
+    /// a type without its own loader uses the loader of its nearest base type (every settings class goes
+    /// through the settings loader).
     /// </summary>
     public void RegisterLoader(Type assetType, IAssetLoader loader)
     {
@@ -187,7 +177,7 @@ public sealed class AssetLibrary
     private IAssetLoader? FindLoader(Type type)
     {
         for (var t = type; t != null; t = t.BaseType)
-            if (loaders.TryGetValue(t, out var loader))
+            if (loaders.TryGetValue(t, out var loader) || AssetLoaders.TryGet(t, out loader))
                 return loader;
         return null;
     }

@@ -70,14 +70,14 @@ public sealed class GameObject : EngineObject
         return component;
     }
 
-    /// <summary>Adds a component by type; only types in <see cref="ComponentRegistry"/> are accepted.</summary>
+    /// <summary>Adds a component by type; only component types in <see cref="TypeRegistry"/> are accepted.</summary>
     public Component AddComponent(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
         if (type == typeof(RectTransform)) return AddRectTransform();
-        if (!ComponentRegistry.IsRegistered(type))
+        if (!typeof(Component).IsAssignableFrom(type) || !TypeRegistry.IsRegistered(type))
             throw new ArgumentException("component type is not registered: " + type.Name, nameof(type));
-        var component = ComponentRegistry.Create(type);
+        var component = TypeRegistry.CreateComponent(type);
         Attach(component);
         return component;
     }

@@ -67,7 +67,7 @@ internal static class ObjectCopier
         {
             var sc = components[i];
             if (sc.Destroyed) continue;
-            var cc = ComponentRegistry.Create(sc.GetType());
+            var cc = TypeRegistry.CreateComponent(sc.GetType());
             copy.AttachRaw(cc);
             map[sc] = cc;
             pairs.Add((sc, cc));

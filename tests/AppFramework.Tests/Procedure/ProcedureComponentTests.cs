@@ -27,10 +27,15 @@ public sealed class ProcedureComponentTests : IDisposable
         protected override void OnStart() => Calls.Add("sibling.start current=" + (Procedures.CurrentProcedure?.GetType().Name ?? "none"));
     }
 
+    public sealed class NotAProcedure
+    {
+    }
+
     static ProcedureComponentTests()
     {
-        ProcedureComponent.RegisterProcedure<FirstProcedure>("First");
-        ProcedureComponent.RegisterProcedure<SecondProcedure>();
+        TypeRegistry.Register<FirstProcedure>("First");
+        TypeRegistry.Register<SecondProcedure>();
+        TypeRegistry.Register<NotAProcedure>();
     }
 
     public ProcedureComponentTests() => Calls.Clear();
@@ -63,12 +68,13 @@ public sealed class ProcedureComponentTests : IDisposable
     [Fact]
     public void ANameTakenByAnotherTypeIsRefusedAndTheSameTypeAgainIsHarmless()
     {
-        ProcedureComponent.RegisterProcedure<FirstProcedure>("First");
-        Assert.Throws<InvalidOperationException>(() => ProcedureComponent.RegisterProcedure<SecondProcedure>("First"));
+        TypeRegistry.Register<FirstProcedure>("First");
+        Assert.Throws<InvalidOperationException>(() => TypeRegistry.Register<SecondProcedure>("First"));
     }
 
     [Theory]
     [InlineData("Missing", "First")]
+    [InlineData("NotAProcedure", "NotAProcedure")]
     [InlineData("First", "SecondProcedure")]
     public void AnUnregisteredProcedureOrAnEntranceOutsideTheListIsReportedAndNothingStarts(string listed, string entrance)
     {
@@ -84,7 +90,7 @@ public sealed class ProcedureComponentTests : IDisposable
 
             Assert.Null(procedures.Manager);
             Assert.Empty(Calls);
-            Assert.Contains(recorded, line => line.Contains('"' + (listed == "Missing" ? listed : entrance) + '"', StringComparison.Ordinal));
+            Assert.Contains(recorded, line => line.Contains('"' + (listed == "First" ? entrance : listed) + '"', StringComparison.Ordinal));
         }
         finally
         {

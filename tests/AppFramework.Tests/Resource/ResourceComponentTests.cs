@@ -11,6 +11,7 @@ public sealed class ResourceComponentTests : IDisposable
 
     public ResourceComponentTests()
     {
+        EngineModule.Register();
         Directory.CreateDirectory(AssetPaths.FullPath(folder));
         resources = new GameObject("Framework").AddComponent<ResourceComponent>();
         resources.Library = new AssetLibrary();

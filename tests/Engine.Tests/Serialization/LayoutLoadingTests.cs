@@ -109,7 +109,29 @@ public sealed class LayoutLoadingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(typeof(Camera))]
+    [InlineData(typeof(MeshRenderer))]
+    [InlineData(typeof(DirectionalLight))]
+    [InlineData(typeof(AudioSource))]
+    [InlineData(typeof(Canvas))]
+    [InlineData(typeof(CanvasScaler))]
+    [InlineData(typeof(Image))]
+    [InlineData(typeof(RawImage))]
+    [InlineData(typeof(Text))]
+    public void EngineComponentsAreNamedByTheirShortNames(Type type)
+    {
+        var path = files.Write("engine.json", "{ \"name\": \"A\", \"rect\": { }, \"components\": [ { \"type\": \"" + type.Name + "\" } ] }");
+
+        var template = loop.Await(library.LoadAsync<GameObject>(path));
+
+        var components = new List<Component>();
+        template.GetComponents(components);
+        Assert.Single(components, c => c.GetType() == type);
+    }
+
+    [Theory]
     [InlineData("""{ "name": "A", "components": [ { "type": "NoSuchThing" } ] }""", "unknown type 'NoSuchThing'")]
+    [InlineData("""{ "name": "A", "components": [ { "type": "Engine.Camera" } ] }""", "unknown type 'Engine.Camera'")]
     [InlineData("""{ "name": "A", "children": [ """, "not valid JSON")]
     [InlineData("""[ { "name": "A" } ]""", "a document is a JSON object")]
     [InlineData("""{ "name": "A", "children": [ { "nmae": "B" } ] }""", "unknown key 'nmae'")]

@@ -7,7 +7,13 @@ public sealed class TestLoop : IDisposable
 {
     private const int MaxFrames = 600;
 
-    private readonly EngineLoop loop = new(new HeadlessBackend(), new VirtualClock());
+    private readonly EngineLoop loop;
+
+    public TestLoop()
+    {
+        EngineModule.Register();
+        loop = new EngineLoop(new HeadlessBackend(), new VirtualClock());
+    }
 
     public T Await<T>(Task<T> task)
     {

@@ -25,6 +25,37 @@ public sealed class TypeRegistryTests
         Assert.False(TypeRegistry.TryResolve("Engine.Tests.Serialization.RegistryNodeA", out _));
     }
 
+    [Fact]
+    public void ANameCreatesOnlyTheKindAskedFor()
+    {
+        TypeRegistry.Register<RegistryNodeA>("RegistryNode");
+        TypeRegistry.Register<RegistryPart>("RegistryPart");
+
+        Assert.True(TypeRegistry.TryCreate<RegistryNodeA>("RegistryNode", out var first));
+        Assert.True(TypeRegistry.TryCreate<object>("RegistryNode", out var second));
+        Assert.NotSame(first, second);
+        Assert.False(TypeRegistry.TryCreate<Component>("RegistryNode", out var notAComponent));
+        Assert.Null(notAComponent);
+        Assert.False(TypeRegistry.TryCreate<object>("Unheard", out _));
+    }
+
+    [Fact]
+    public void OnlyRegisteredComponentsAreAddedByType()
+    {
+        TypeRegistry.Register<RegistryNodeA>("RegistryNode");
+        TypeRegistry.Register<RegistryPart>("RegistryPart");
+        using var loop = new TestLoop();
+        var holder = new GameObject("Holder");
+
+        Assert.IsType<RegistryPart>(holder.AddComponent(typeof(RegistryPart)));
+        Assert.Throws<ArgumentException>(() => holder.AddComponent(typeof(UnregisteredPart)));
+        // Registered, but not a component.
+        Assert.Throws<ArgumentException>(() => holder.AddComponent(typeof(RegistryNodeA)));
+        var components = new List<Component>();
+        holder.GetComponents(components);
+        Assert.Equal(2, components.Count);
+    }
+
     public sealed class RegistryNodeA
     {
     }
@@ -38,6 +69,10 @@ public sealed class TypeRegistryTests
     }
 
     public sealed class RegistryOtherPart : Behaviour
+    {
+    }
+
+    public sealed class UnregisteredPart : Behaviour
     {
     }
 }

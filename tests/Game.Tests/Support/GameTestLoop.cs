@@ -16,6 +16,7 @@ public sealed class GameTestLoop : IDisposable
         Application.Configure(DataDir);
         Logs = new LogCapture();
         Clock = new VirtualClock();
+        GameModules.RegisterAll();
         Loop = new EngineLoop(new HeadlessBackend(), Clock);
     }
 

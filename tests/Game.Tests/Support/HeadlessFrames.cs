@@ -13,6 +13,7 @@ public sealed class HeadlessFrames : IDisposable
         Directory.CreateDirectory(dataDir);
         Application.Configure(dataDir);
         Clock = new VirtualClock();
+        GameModules.RegisterAll();
         Loop = new EngineLoop(new HeadlessBackend(width, height), Clock);
     }
 

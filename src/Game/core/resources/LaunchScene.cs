@@ -6,35 +6,11 @@ namespace Game;
 /// <summary>
 /// The first scene, read from its scene document: the frame dispatcher first (hosts enlist with it
 /// as they are created), then the framework object with its components and the entry, then the
-/// system host. A component added to the document has its type registered here.
+/// system host. A component added to the document has its type registered in its module.
 /// </summary>
 public static class LaunchScene
 {
     public const string AssetPath = "Assets/GameMain/Scenes/Launch" + AssetExtensions.Scene;
-
-    public static void RegisterTypes()
-    {
-        TypeRegistry.Register<LightweightMonoManager>(nameof(LightweightMonoManager));
-        TypeRegistry.Register<SystemManager>(nameof(SystemManager));
-        TypeRegistry.Register<Framework>(nameof(Framework));
-        TypeRegistry.Register<BaseComponent>(nameof(BaseComponent));
-        TypeRegistry.Register<ResourceComponent>(nameof(ResourceComponent));
-        TypeRegistry.Register<EventComponent>(nameof(EventComponent));
-        TypeRegistry.Register<SoundComponent>(nameof(SoundComponent));
-        TypeRegistry.Register<DataTableComponent>(nameof(DataTableComponent));
-        TypeRegistry.Register<PreferencesData>(nameof(PreferencesData));
-        TypeRegistry.Register<ProcedureComponent>(nameof(ProcedureComponent));
-        ProcedureComponent.RegisterProcedure<ProcedureLaunch>(nameof(ProcedureLaunch));
-        TypeRegistry.Register<KX.KXGameData>(nameof(KX.KXGameData));
-        TypeRegistry.Register<KX.ADSTools>(nameof(KX.ADSTools));
-        TypeRegistry.Register<KX.AnalyticsTools>(nameof(KX.AnalyticsTools));
-        TypeRegistry.Register<KX.AdsController>(nameof(KX.AdsController));
-        TypeRegistry.Register<KX.PayController>(nameof(KX.PayController));
-        TypeRegistry.Register<KX.AnalyticsController>(nameof(KX.AnalyticsController));
-        TypeRegistry.Register<KX.ToolsComponent>(nameof(KX.ToolsComponent));
-        TypeRegistry.Register<KX.DeBugModel>(nameof(KX.DeBugModel));
-        TypeRegistry.Register<KX.SDKManager>(nameof(KX.SDKManager));
-    }
 
     /// <summary>
     /// Builds the document's objects as templates and copies them into the active scene, in document
@@ -43,7 +19,6 @@ public static class LaunchScene
     /// </summary>
     public static List<GameObject> Open()
     {
-        RegisterTypes();
         var fullPath = AssetPaths.FullPath(AssetPath);
         if (!File.Exists(fullPath))
             throw new AssetLoadException(AssetPath, AssetLoadStatus.NotFound, "no such file under the asset root");

@@ -10,12 +10,15 @@ namespace Game;
 /// { "name": "KXSolo", "entranceNode": "Start",
 ///   "flowNodes": [ { "name": "Start", "type": "InitFrameworkNode", "portConnectFlowNodes": [ "Lobby" ] }, ... ] }
 /// </code>
-/// Nodes refer to each other by node name; a null port is unconnected. Node types come from
-/// <see cref="FlowNodeRegistry"/> unless a test hands in its own.
+/// Nodes refer to each other by node name; a null port is unconnected. Node types are the flow nodes
+/// in the <see cref="TypeRegistry"/> unless a test hands in its own.
 /// </summary>
 public static class FlowGraphReader
 {
-    public static FlowGraph Read(string json, string assetPath) => Read(json, assetPath, FlowNodeRegistry.Create);
+    private static readonly Func<string, FlowNode?> RegisteredNode = static typeName
+        => TypeRegistry.TryCreate<FlowNode>(typeName, out var node) ? node : null;
+
+    public static FlowGraph Read(string json, string assetPath) => Read(json, assetPath, RegisteredNode);
 
     /// <exception cref="FormatException">The text is not a flow graph; the message names the asset and the reason.</exception>
     public static FlowGraph Read(string json, string assetPath, Func<string, FlowNode?> createNode)

@@ -12,8 +12,6 @@ public sealed class GameFlowSystem : GameSystem<GameFlowSystem>
 
     public const string GraphName = "KXSolo";
 
-    private static readonly FlowGraphAssetLoader FlowGraphLoader = new();
-
     public override int ID => UniqueId;
 
     /// <summary>The running copy of the graph; null until it is loaded.</summary>
@@ -37,9 +35,6 @@ public sealed class GameFlowSystem : GameSystem<GameFlowSystem>
     private async Task StartGameFlowAsync()
     {
         GameLog.Log("<color=#00ff00>Load FlowMap: " + GraphName + "</color>");
-        var resources = Framework.ResourceComponent;
-        if (resources.IsAlive())
-            resources!.Library.RegisterLoader(typeof(FlowGraph), FlowGraphLoader);
         var loaded = await ResourceUtility.LoadAssetAsync<FlowGraph>("FlowGraph/" + GraphName + ".asset", isRelativePath: true);
         // Removed while loading: nothing left to run the graph for.
         if (!Available)

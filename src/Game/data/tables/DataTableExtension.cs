@@ -7,34 +7,18 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Creating tables by name, and the compound cell parsers. Row types come from a fixed list here,
-/// never from a type name read out of a file.
+/// Creating tables by name, and the compound cell parsers. Row types come from the row types the
+/// data module registered, never from a type name read out of a file.
 /// </summary>
 public static class DataTableExtension
 {
     public const int LoadPriority = 100;
 
     private const string DataRowClassPrefixName = "Common.DR";
+    private const string DataRowPrefixName = "DR";
 
     internal static readonly char[] DataSplitSeparators = { '\t' };
     internal static readonly char[] DataTrimSeparators = { '"' };
-
-    private static readonly Dictionary<string, Func<DataTableManager, string, DataTableBase>> RowTypes = new(StringComparer.Ordinal)
-    {
-        ["Common.DRBossBasic"] = static (manager, name) => manager.CreateDataTable<DRBossBasic>(name),
-        ["Common.DRBuffType"] = static (manager, name) => manager.CreateDataTable<DRBuffType>(name),
-        ["Common.DRCardBasic"] = static (manager, name) => manager.CreateDataTable<DRCardBasic>(name),
-        ["Common.DRChest"] = static (manager, name) => manager.CreateDataTable<DRChest>(name),
-        ["Common.DRGlobal"] = static (manager, name) => manager.CreateDataTable<DRGlobal>(name),
-        ["Common.DRGuide"] = static (manager, name) => manager.CreateDataTable<DRGuide>(name),
-        ["Common.DRLevelBasic"] = static (manager, name) => manager.CreateDataTable<DRLevelBasic>(name),
-        ["Common.DRLevelEnemy"] = static (manager, name) => manager.CreateDataTable<DRLevelEnemy>(name),
-        ["Common.DRMonsterBasic"] = static (manager, name) => manager.CreateDataTable<DRMonsterBasic>(name),
-        ["Common.DRShop"] = static (manager, name) => manager.CreateDataTable<DRShop>(name),
-        ["Common.DRSkill"] = static (manager, name) => manager.CreateDataTable<DRSkill>(name),
-        ["Common.DRSynergy"] = static (manager, name) => manager.CreateDataTable<DRSynergy>(name),
-        ["Common.DRSystemLeveling"] = static (manager, name) => manager.CreateDataTable<DRSystemLeveling>(name),
-    };
 
     /// <summary>
     /// Creates the table that <paramref name="dataTableName"/> names ("Shop", or "Shop_2" for a second
@@ -65,7 +49,7 @@ public static class DataTableExtension
         }
 
         var dataRowClassName = DataRowClassPrefixName + splitNames[0];
-        if (!RowTypes.TryGetValue(dataRowClassName, out var createTable))
+        if (!TypeRegistry.TryCreate<IDataRowType>(DataRowPrefixName + splitNames[0], out var rowType))
         {
             FrameworkLog.Warning(string.Format("Can not get data row type with class name '{0}'.", dataRowClassName));
             return null;
@@ -75,7 +59,7 @@ public static class DataTableExtension
         DataTableBase table;
         try
         {
-            table = createTable(dataTableManager, name);
+            table = rowType.CreateTable(dataTableManager, name);
         }
         catch (FrameworkException exception)
         {

@@ -15,6 +15,7 @@ public sealed class ResourceWorld : IDisposable
 
     public ResourceWorld()
     {
+        GameModules.RegisterAll();
         roots.Add(AddRoot("LightweightMonoManager").GameObject.AddComponent<LightweightMonoManager>().GameObject);
         var framework = AddRoot("GameFramework").GameObject;
         Resources = framework.AddComponent<ResourceComponent>();

@@ -4,6 +4,8 @@ namespace Game.Tests.core.startup;
 
 public sealed class FlowGraphReaderTests
 {
+    public FlowGraphReaderTests() => GameModules.RegisterAll();
+
     [Fact]
     public void TheShippedGraphRunsFromTheStartNodeToTheLobbyAndTheBattleBackToTheLobby()
     {
@@ -38,6 +40,8 @@ public sealed class FlowGraphReaderTests
 
     [Theory]
     [InlineData("{ \"flowNodes\": [ { \"type\": \"NoSuchNode\" } ] }", "unknown node type \"NoSuchNode\"")]
+    [InlineData("{ \"flowNodes\": [ { \"type\": \"Framework\" } ] }", "unknown node type \"Framework\"")]
+    [InlineData("{ \"flowNodes\": [ { \"type\": \"Game.Home\" } ] }", "unknown node type \"Game.Home\"")]
     [InlineData("{ \"flowNodes\": [ { \"name\": \"a\" } ] }", "no \"type\"")]
     [InlineData("{ \"flowNodes\": [ { \"name\": \"a\", \"type\": \"Home\" }, { \"name\": \"a\", \"type\": \"Home\" } ] }", "two nodes are named \"a\"")]
     [InlineData("{ \"flowNodes\": { } }", "not a list")]

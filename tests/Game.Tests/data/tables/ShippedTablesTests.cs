@@ -8,6 +8,8 @@ namespace Game.Tests.data.tables;
 
 public class ShippedTablesTests
 {
+    public ShippedTablesTests() => GameModules.RegisterAll();
+
     private const string TableFolder = "Assets/GameMain/Table";
 
     [Fact]

@@ -7,6 +7,8 @@ namespace Game.Tests.data.tables;
 
 public class TableFormatTests
 {
+    public TableFormatTests() => GameModules.RegisterAll();
+
     private const string Shop101 = "\t1\t101\tFree money\t0\tTrue\t0\t1\t20000";
     private const string Monster = "\t1\t1\tGoblin\t{0}\t0\t12\t60\t2\t1.2\t0.25";
 

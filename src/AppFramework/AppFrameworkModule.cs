@@ -1,0 +1,17 @@
+using Engine;
+
+namespace AppFramework;
+
+/// <summary>What the framework lets assets name: the components of the framework object.</summary>
+public static class AppFrameworkModule
+{
+    public static void Register()
+    {
+        TypeRegistry.Register<BaseComponent>();
+        TypeRegistry.Register<ResourceComponent>();
+        TypeRegistry.Register<EventComponent>();
+        TypeRegistry.Register<SoundComponent>();
+        TypeRegistry.Register<DataTableComponent>();
+        TypeRegistry.Register<ProcedureComponent>();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Engine;
+
+/// <summary>What the engine lets assets name: its components and the loaders of its asset kinds.</summary>
+public static class EngineModule
+{
+    public static void Register()
+    {
+        TypeRegistry.Register<Camera>();
+        TypeRegistry.Register<MeshRenderer>();
+        TypeRegistry.Register<DirectionalLight>();
+        TypeRegistry.Register<AudioSource>();
+        TypeRegistry.Register<Canvas>();
+        TypeRegistry.Register<CanvasScaler>();
+        TypeRegistry.Register<Image>();
+        TypeRegistry.Register<RawImage>();
+        TypeRegistry.Register<Text>();
+
+        AssetLoaders.Register<TextAsset>(new TextAssetLoader());
+        AssetLoaders.Register<Texture>(new TextureLoader());
+        AssetLoaders.Register<Sprite>(new SpriteLoader());
+        AssetLoaders.Register<SettingsAsset>(new SettingsAssetLoader());
+        AssetLoaders.Register<GameObject>(new LayoutAssetLoader());
+        AssetLoaders.Register<SceneAsset>(new SceneAssetLoader());
+        AssetLoaders.Register<AudioClip>(new AudioClipLoader());
+    }
+}

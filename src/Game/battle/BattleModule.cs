@@ -1,0 +1,12 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>What the battle lets assets name: its flow node.</summary>
+public static class BattleModule
+{
+    public static void Register()
+    {
+        TypeRegistry.Register<SoloPVE>();
+    }
+}
