@@ -1,9 +1,7 @@
-using AppFramework;
-
 namespace Common;
 
 /// <summary>A boss of the monster rounds; level-enemy rows name it by <see cref="BossID"/>.</summary>
-public sealed class DRBossBasic : DataRowBase
+public sealed class DRBossBasic : FieldDataRow
 {
     private int id;
 
@@ -33,40 +31,19 @@ public sealed class DRBossBasic : DataRowBase
 
     public string BuffType { get; private set; } = string.Empty;
 
-    public override bool ParseDataRow(string dataRowString, object? userData)
+    private protected override void ReadFields(IDataRowReader reader)
     {
-        var cells = new DataRowCells(dataRowString);
-        cells.Skip();
-        id = cells.ReadInt();
-        BossID = cells.ReadInt();
-        MonsterType = cells.ReadInt();
-        BossModel = cells.ReadInt();
-        Life = cells.ReadInt();
-        Attack = cells.ReadInt();
-        AttackSpeed = cells.ReadInt();
-        AttackRange = cells.ReadFloat();
-        MoveSpeed = cells.ReadFloat();
-        BossSize = cells.ReadFloat();
-        LevelCoin = cells.ReadString();
-        BuffType = cells.ReadString();
-        return true;
-    }
-
-    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
-    {
-        using var reader = DataRowBinary.Open(dataRowBytes, startIndex, length);
-        id = reader.Read7BitEncodedInt();
-        BossID = reader.Read7BitEncodedInt();
-        MonsterType = reader.Read7BitEncodedInt();
-        BossModel = reader.Read7BitEncodedInt();
-        Life = reader.Read7BitEncodedInt();
-        Attack = reader.Read7BitEncodedInt();
-        AttackSpeed = reader.Read7BitEncodedInt();
-        AttackRange = reader.ReadSingle();
-        MoveSpeed = reader.ReadSingle();
-        BossSize = reader.ReadSingle();
+        id = reader.ReadInt();
+        BossID = reader.ReadInt();
+        MonsterType = reader.ReadInt();
+        BossModel = reader.ReadInt();
+        Life = reader.ReadInt();
+        Attack = reader.ReadInt();
+        AttackSpeed = reader.ReadInt();
+        AttackRange = reader.ReadFloat();
+        MoveSpeed = reader.ReadFloat();
+        BossSize = reader.ReadFloat();
         LevelCoin = reader.ReadString();
         BuffType = reader.ReadString();
-        return true;
     }
 }

@@ -1,9 +1,7 @@
-using AppFramework;
-
 namespace Common;
 
 /// <summary>A buff kind with its description; the battle keys it by <see cref="DamageType"/>.</summary>
-public sealed class DRBuffType : DataRowBase
+public sealed class DRBuffType : FieldDataRow
 {
     private int id;
 
@@ -17,24 +15,11 @@ public sealed class DRBuffType : DataRowBase
     /// <summary>The buff's target.</summary>
     public int Object { get; private set; }
 
-    public override bool ParseDataRow(string dataRowString, object? userData)
+    private protected override void ReadFields(IDataRowReader reader)
     {
-        var cells = new DataRowCells(dataRowString);
-        cells.Skip();
-        id = cells.ReadInt();
-        BuffName = cells.ReadString();
-        DamageType = cells.ReadInt();
-        Object = cells.ReadInt();
-        return true;
-    }
-
-    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
-    {
-        using var reader = DataRowBinary.Open(dataRowBytes, startIndex, length);
-        id = reader.Read7BitEncodedInt();
+        id = reader.ReadInt();
         BuffName = reader.ReadString();
-        DamageType = reader.Read7BitEncodedInt();
-        Object = reader.Read7BitEncodedInt();
-        return true;
+        DamageType = reader.ReadInt();
+        Object = reader.ReadInt();
     }
 }

@@ -1,9 +1,7 @@
-using AppFramework;
-
 namespace Common;
 
 /// <summary>A card. Lists are comma-separated cells that the battle splits.</summary>
-public sealed class DRCardBasic : DataRowBase
+public sealed class DRCardBasic : FieldDataRow
 {
     private int id;
 
@@ -41,42 +39,20 @@ public sealed class DRCardBasic : DataRowBase
     /// <summary>Owned from the first start.</summary>
     public bool Unlock { get; private set; }
 
-    public override bool ParseDataRow(string dataRowString, object? userData)
+    private protected override void ReadFields(IDataRowReader reader)
     {
-        var cells = new DataRowCells(dataRowString);
-        cells.Skip();
-        id = cells.ReadInt();
-        CardNameChinese = cells.ReadString();
-        CardNameEnglish = cells.ReadString();
-        CardID = cells.ReadInt();
-        SynergyID = cells.ReadString();
-        Rarity = cells.ReadInt();
-        CardBuff = cells.ReadInt();
-        CardBuffNum = cells.ReadString();
-        BuffType = cells.ReadString();
-        BuffTypeNum = cells.ReadString();
-        SkillID = cells.ReadInt();
-        SynergyUpgrade = cells.ReadInt();
-        Unlock = cells.ReadBool();
-        return true;
-    }
-
-    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
-    {
-        using var reader = DataRowBinary.Open(dataRowBytes, startIndex, length);
-        id = reader.Read7BitEncodedInt();
+        id = reader.ReadInt();
         CardNameChinese = reader.ReadString();
         CardNameEnglish = reader.ReadString();
-        CardID = reader.Read7BitEncodedInt();
+        CardID = reader.ReadInt();
         SynergyID = reader.ReadString();
-        Rarity = reader.Read7BitEncodedInt();
-        CardBuff = reader.Read7BitEncodedInt();
+        Rarity = reader.ReadInt();
+        CardBuff = reader.ReadInt();
         CardBuffNum = reader.ReadString();
         BuffType = reader.ReadString();
         BuffTypeNum = reader.ReadString();
-        SkillID = reader.Read7BitEncodedInt();
-        SynergyUpgrade = reader.Read7BitEncodedInt();
-        Unlock = reader.ReadBoolean();
-        return true;
+        SkillID = reader.ReadInt();
+        SynergyUpgrade = reader.ReadInt();
+        Unlock = reader.ReadBool();
     }
 }

@@ -1,9 +1,7 @@
-using AppFramework;
-
 namespace Common;
 
 /// <summary>A global constant by id.</summary>
-public sealed class DRGlobal : DataRowBase
+public sealed class DRGlobal : FieldDataRow
 {
     private int id;
 
@@ -11,20 +9,9 @@ public sealed class DRGlobal : DataRowBase
 
     public string GlobalContent { get; private set; } = string.Empty;
 
-    public override bool ParseDataRow(string dataRowString, object? userData)
+    private protected override void ReadFields(IDataRowReader reader)
     {
-        var cells = new DataRowCells(dataRowString);
-        cells.Skip();
-        id = cells.ReadInt();
-        GlobalContent = cells.ReadString();
-        return true;
-    }
-
-    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
-    {
-        using var reader = DataRowBinary.Open(dataRowBytes, startIndex, length);
-        id = reader.Read7BitEncodedInt();
+        id = reader.ReadInt();
         GlobalContent = reader.ReadString();
-        return true;
     }
 }

@@ -3,7 +3,7 @@ using AppFramework;
 namespace Common;
 
 /// <summary>Prescribed cards of a tutorial round, keyed by the round's level id.</summary>
-public sealed class DRGuide : DataRowBase
+public sealed class DRGuide : FieldDataRow
 {
     private int id;
     private readonly (int Key, int Card)[] cards = new (int, int)[3];
@@ -19,29 +19,14 @@ public sealed class DRGuide : DataRowBase
     /// <summary>The card the guide points at.</summary>
     public int BestCard { get; private set; }
 
-    public override bool ParseDataRow(string dataRowString, object? userData)
+    private protected override void ReadFields(IDataRowReader reader)
     {
-        var cells = new DataRowCells(dataRowString);
-        cells.Skip();
-        id = cells.ReadInt();
-        Card1 = cells.ReadInt();
-        Card2 = cells.ReadInt();
-        Card3 = cells.ReadInt();
-        BestCard = cells.ReadInt();
+        id = reader.ReadInt();
+        Card1 = reader.ReadInt();
+        Card2 = reader.ReadInt();
+        Card3 = reader.ReadInt();
+        BestCard = reader.ReadInt();
         GeneratePropertyArray();
-        return true;
-    }
-
-    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
-    {
-        using var reader = DataRowBinary.Open(dataRowBytes, startIndex, length);
-        id = reader.Read7BitEncodedInt();
-        Card1 = reader.Read7BitEncodedInt();
-        Card2 = reader.Read7BitEncodedInt();
-        Card3 = reader.Read7BitEncodedInt();
-        BestCard = reader.Read7BitEncodedInt();
-        GeneratePropertyArray();
-        return true;
     }
 
     public int CardCount => cards.Length;

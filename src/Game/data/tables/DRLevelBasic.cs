@@ -1,9 +1,7 @@
-using AppFramework;
-
 namespace Common;
 
 /// <summary>A chapter: its scene, rewards and range of level ids.</summary>
-public sealed class DRLevelBasic : DataRowBase
+public sealed class DRLevelBasic : FieldDataRow
 {
     private int id;
 
@@ -30,34 +28,16 @@ public sealed class DRLevelBasic : DataRowBase
     /// <summary>Multiplier of monster HP and attack in the chapter.</summary>
     public float MonsterLevelup { get; private set; }
 
-    public override bool ParseDataRow(string dataRowString, object? userData)
+    private protected override void ReadFields(IDataRowReader reader)
     {
-        var cells = new DataRowCells(dataRowString);
-        cells.Skip();
-        id = cells.ReadInt();
-        ChapterName = cells.ReadString();
-        ChapterID = cells.ReadInt();
-        SceneID = cells.ReadString();
-        RewardType = cells.ReadString();
-        RewardCoin = cells.ReadString();
-        RewardNum = cells.ReadString();
-        LevelID = cells.ReadString();
-        MonsterLevelup = cells.ReadFloat();
-        return true;
-    }
-
-    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
-    {
-        using var reader = DataRowBinary.Open(dataRowBytes, startIndex, length);
-        id = reader.Read7BitEncodedInt();
+        id = reader.ReadInt();
         ChapterName = reader.ReadString();
-        ChapterID = reader.Read7BitEncodedInt();
+        ChapterID = reader.ReadInt();
         SceneID = reader.ReadString();
         RewardType = reader.ReadString();
         RewardCoin = reader.ReadString();
         RewardNum = reader.ReadString();
         LevelID = reader.ReadString();
-        MonsterLevelup = reader.ReadSingle();
-        return true;
+        MonsterLevelup = reader.ReadFloat();
     }
 }

@@ -1,9 +1,7 @@
-using AppFramework;
-
 namespace Common;
 
 /// <summary>One monster round of a chapter.</summary>
-public sealed class DRLevelEnemy : DataRowBase
+public sealed class DRLevelEnemy : FieldDataRow
 {
     private int id;
 
@@ -24,30 +22,14 @@ public sealed class DRLevelEnemy : DataRowBase
 
     public float MonsterSize { get; private set; }
 
-    public override bool ParseDataRow(string dataRowString, object? userData)
+    private protected override void ReadFields(IDataRowReader reader)
     {
-        var cells = new DataRowCells(dataRowString);
-        cells.Skip();
-        id = cells.ReadInt();
-        LevelID = cells.ReadInt();
-        MonsterPool = cells.ReadString();
-        SpawnCount = cells.ReadInt();
-        BossID = cells.ReadInt();
-        LevelBuff = cells.ReadFloat();
-        MonsterSize = cells.ReadFloat();
-        return true;
-    }
-
-    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
-    {
-        using var reader = DataRowBinary.Open(dataRowBytes, startIndex, length);
-        id = reader.Read7BitEncodedInt();
-        LevelID = reader.Read7BitEncodedInt();
+        id = reader.ReadInt();
+        LevelID = reader.ReadInt();
         MonsterPool = reader.ReadString();
-        SpawnCount = reader.Read7BitEncodedInt();
-        BossID = reader.Read7BitEncodedInt();
-        LevelBuff = reader.ReadSingle();
-        MonsterSize = reader.ReadSingle();
-        return true;
+        SpawnCount = reader.ReadInt();
+        BossID = reader.ReadInt();
+        LevelBuff = reader.ReadFloat();
+        MonsterSize = reader.ReadFloat();
     }
 }

@@ -1,9 +1,7 @@
-using AppFramework;
-
 namespace Common;
 
 /// <summary>A monster. Column 4 is a designer's note and is not read.</summary>
-public sealed class DRMonsterBasic : DataRowBase
+public sealed class DRMonsterBasic : FieldDataRow
 {
     private int id;
 
@@ -27,35 +25,17 @@ public sealed class DRMonsterBasic : DataRowBase
 
     public float MoveSpeed { get; private set; }
 
-    public override bool ParseDataRow(string dataRowString, object? userData)
+    private protected override void ReadFields(IDataRowReader reader)
     {
-        var cells = new DataRowCells(dataRowString);
-        cells.Skip();
-        id = cells.ReadInt();
-        MonsterType = cells.ReadInt();
-        MonsterName = cells.ReadString();
-        cells.Skip(); // designer's note
-        AttackType = cells.ReadInt();
-        Atk = cells.ReadInt();
-        HP = cells.ReadInt();
-        AtkInterval = cells.ReadInt();
-        AtkRange = cells.ReadFloat();
-        MoveSpeed = cells.ReadFloat();
-        return true;
-    }
-
-    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
-    {
-        using var reader = DataRowBinary.Open(dataRowBytes, startIndex, length);
-        id = reader.Read7BitEncodedInt();
-        MonsterType = reader.Read7BitEncodedInt();
+        id = reader.ReadInt();
+        MonsterType = reader.ReadInt();
         MonsterName = reader.ReadString();
-        AttackType = reader.Read7BitEncodedInt();
-        Atk = reader.Read7BitEncodedInt();
-        HP = reader.Read7BitEncodedInt();
-        AtkInterval = reader.Read7BitEncodedInt();
-        AtkRange = reader.ReadSingle();
-        MoveSpeed = reader.ReadSingle();
-        return true;
+        reader.SkipColumn(); // designer's note
+        AttackType = reader.ReadInt();
+        Atk = reader.ReadInt();
+        HP = reader.ReadInt();
+        AtkInterval = reader.ReadInt();
+        AtkRange = reader.ReadFloat();
+        MoveSpeed = reader.ReadFloat();
     }
 }

@@ -1,9 +1,7 @@
-using AppFramework;
-
 namespace Common;
 
 /// <summary>A shop product.</summary>
-public sealed class DRShop : DataRowBase
+public sealed class DRShop : FieldDataRow
 {
     private int id;
 
@@ -25,32 +23,15 @@ public sealed class DRShop : DataRowBase
     /// <summary>Amounts granted, separated by ";".</summary>
     public string GameValue { get; private set; } = string.Empty;
 
-    public override bool ParseDataRow(string dataRowString, object? userData)
+    private protected override void ReadFields(IDataRowReader reader)
     {
-        var cells = new DataRowCells(dataRowString);
-        cells.Skip();
-        id = cells.ReadInt();
-        ShopID = cells.ReadInt();
-        ProductName = cells.ReadString();
-        ProductType = cells.ReadInt();
-        FreeOrNot = cells.ReadBool();
-        ProductValue = cells.ReadFloat();
-        CurrencyType = cells.ReadString();
-        GameValue = cells.ReadString();
-        return true;
-    }
-
-    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
-    {
-        using var reader = DataRowBinary.Open(dataRowBytes, startIndex, length);
-        id = reader.Read7BitEncodedInt();
-        ShopID = reader.Read7BitEncodedInt();
+        id = reader.ReadInt();
+        ShopID = reader.ReadInt();
         ProductName = reader.ReadString();
-        ProductType = reader.Read7BitEncodedInt();
-        FreeOrNot = reader.ReadBoolean();
-        ProductValue = reader.ReadSingle();
+        ProductType = reader.ReadInt();
+        FreeOrNot = reader.ReadBool();
+        ProductValue = reader.ReadFloat();
         CurrencyType = reader.ReadString();
         GameValue = reader.ReadString();
-        return true;
     }
 }

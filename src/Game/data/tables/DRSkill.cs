@@ -1,9 +1,7 @@
-using AppFramework;
-
 namespace Common;
 
 /// <summary>A card skill.</summary>
-public sealed class DRSkill : DataRowBase
+public sealed class DRSkill : FieldDataRow
 {
     private int id;
 
@@ -33,38 +31,18 @@ public sealed class DRSkill : DataRowBase
     /// <summary>Name of the skill's effect asset.</summary>
     public string SkillEffect { get; private set; } = string.Empty;
 
-    public override bool ParseDataRow(string dataRowString, object? userData)
+    private protected override void ReadFields(IDataRowReader reader)
     {
-        var cells = new DataRowCells(dataRowString);
-        cells.Skip();
-        id = cells.ReadInt();
-        SkillID = cells.ReadInt();
-        CardID = cells.ReadInt();
-        CardName = cells.ReadString();
-        SkillName = cells.ReadString();
-        SkillChineseName = cells.ReadString();
-        SkillDescribe = cells.ReadString();
-        AttackRange = cells.ReadInt();
-        AttackProb = cells.ReadInt();
-        AttackNum = cells.ReadInt();
-        SkillEffect = cells.ReadString();
-        return true;
-    }
-
-    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
-    {
-        using var reader = DataRowBinary.Open(dataRowBytes, startIndex, length);
-        id = reader.Read7BitEncodedInt();
-        SkillID = reader.Read7BitEncodedInt();
-        CardID = reader.Read7BitEncodedInt();
+        id = reader.ReadInt();
+        SkillID = reader.ReadInt();
+        CardID = reader.ReadInt();
         CardName = reader.ReadString();
         SkillName = reader.ReadString();
         SkillChineseName = reader.ReadString();
         SkillDescribe = reader.ReadString();
-        AttackRange = reader.Read7BitEncodedInt();
-        AttackProb = reader.Read7BitEncodedInt();
-        AttackNum = reader.Read7BitEncodedInt();
+        AttackRange = reader.ReadInt();
+        AttackProb = reader.ReadInt();
+        AttackNum = reader.ReadInt();
         SkillEffect = reader.ReadString();
-        return true;
     }
 }

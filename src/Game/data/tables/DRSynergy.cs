@@ -1,9 +1,7 @@
-using AppFramework;
-
 namespace Common;
 
 /// <summary>A synergy with its stages.</summary>
-public sealed class DRSynergy : DataRowBase
+public sealed class DRSynergy : FieldDataRow
 {
     private int id;
 
@@ -34,38 +32,18 @@ public sealed class DRSynergy : DataRowBase
     /// <summary>Text ids of the stage descriptions.</summary>
     public string LanguageID { get; private set; } = string.Empty;
 
-    public override bool ParseDataRow(string dataRowString, object? userData)
+    private protected override void ReadFields(IDataRowReader reader)
     {
-        var cells = new DataRowCells(dataRowString);
-        cells.Skip();
-        id = cells.ReadInt();
-        SynergyChName = cells.ReadString();
-        SynergyName = cells.ReadString();
-        SynergyID = cells.ReadInt();
-        SynergyType = cells.ReadInt();
-        SynergyDescribe = cells.ReadString();
-        SynergyNumber = cells.ReadString();
-        BuffType = cells.ReadString();
-        SynergyBuffNum = cells.ReadString();
-        CardCollectionID = cells.ReadString();
-        LanguageID = cells.ReadString();
-        return true;
-    }
-
-    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
-    {
-        using var reader = DataRowBinary.Open(dataRowBytes, startIndex, length);
-        id = reader.Read7BitEncodedInt();
+        id = reader.ReadInt();
         SynergyChName = reader.ReadString();
         SynergyName = reader.ReadString();
-        SynergyID = reader.Read7BitEncodedInt();
-        SynergyType = reader.Read7BitEncodedInt();
+        SynergyID = reader.ReadInt();
+        SynergyType = reader.ReadInt();
         SynergyDescribe = reader.ReadString();
         SynergyNumber = reader.ReadString();
         BuffType = reader.ReadString();
         SynergyBuffNum = reader.ReadString();
         CardCollectionID = reader.ReadString();
         LanguageID = reader.ReadString();
-        return true;
     }
 }

@@ -3,7 +3,7 @@ using AppFramework;
 namespace Common;
 
 /// <summary>One level of the hero's permanent upgrades; the level is the id + 1.</summary>
-public sealed class DRSystemLeveling : DataRowBase
+public sealed class DRSystemLeveling : FieldDataRow
 {
     private int id;
     private readonly (int Key, int CurrencyType)[] currencyTypes = new (int, int)[3];
@@ -38,47 +38,23 @@ public sealed class DRSystemLeveling : DataRowBase
     /// <summary>This level's upgrades are bought with a rewarded ad instead of a price.</summary>
     public bool AdOrNot { get; private set; }
 
-    public override bool ParseDataRow(string dataRowString, object? userData)
+    private protected override void ReadFields(IDataRowReader reader)
     {
-        var cells = new DataRowCells(dataRowString);
-        cells.Skip();
-        id = cells.ReadInt();
-        AttackLevel = cells.ReadString();
-        Attack = cells.ReadLong();
-        CurrencyType1 = cells.ReadInt();
-        AttackCost = cells.ReadLong();
-        HPLevel = cells.ReadString();
-        HP = cells.ReadLong();
-        CurrencyType2 = cells.ReadInt();
-        HPCost = cells.ReadLong();
-        OfflineLevel = cells.ReadString();
-        Offline = cells.ReadLong();
-        CurrencyType3 = cells.ReadInt();
-        OfflineCost = cells.ReadLong();
-        AdOrNot = cells.ReadBool();
-        GeneratePropertyArray();
-        return true;
-    }
-
-    public override bool ParseDataRow(byte[] dataRowBytes, int startIndex, int length, object? userData)
-    {
-        using var reader = DataRowBinary.Open(dataRowBytes, startIndex, length);
-        id = reader.Read7BitEncodedInt();
+        id = reader.ReadInt();
         AttackLevel = reader.ReadString();
-        Attack = reader.Read7BitEncodedInt64();
-        CurrencyType1 = reader.Read7BitEncodedInt();
-        AttackCost = reader.Read7BitEncodedInt64();
+        Attack = reader.ReadLong();
+        CurrencyType1 = reader.ReadInt();
+        AttackCost = reader.ReadLong();
         HPLevel = reader.ReadString();
-        HP = reader.Read7BitEncodedInt64();
-        CurrencyType2 = reader.Read7BitEncodedInt();
-        HPCost = reader.Read7BitEncodedInt64();
+        HP = reader.ReadLong();
+        CurrencyType2 = reader.ReadInt();
+        HPCost = reader.ReadLong();
         OfflineLevel = reader.ReadString();
-        Offline = reader.Read7BitEncodedInt64();
-        CurrencyType3 = reader.Read7BitEncodedInt();
-        OfflineCost = reader.Read7BitEncodedInt64();
-        AdOrNot = reader.ReadBoolean();
+        Offline = reader.ReadLong();
+        CurrencyType3 = reader.ReadInt();
+        OfflineCost = reader.ReadLong();
+        AdOrNot = reader.ReadBool();
         GeneratePropertyArray();
-        return true;
     }
 
     public int CurrencyTypeCount => currencyTypes.Length;

@@ -3,10 +3,10 @@ using System.Globalization;
 namespace Common;
 
 /// <summary>
-/// Reads the cells of one text row left to right. Cells are split on TAB and trimmed of double
-/// quotes only; blanks stay for strings and are accepted around numbers.
+/// The text row form: reads the cells of one line left to right. Cells are split on TAB and trimmed
+/// of double quotes only; blanks stay for strings and are accepted around numbers.
 /// </summary>
-internal struct DataRowCells
+internal sealed class DataRowCells : IDataRowReader
 {
     private readonly string[] cells;
     private int index;
@@ -16,10 +16,9 @@ internal struct DataRowCells
         cells = dataRowString.Split(Game.DataTableExtension.DataSplitSeparators, StringSplitOptions.None);
         for (var i = 0; i < cells.Length; i++)
             cells[i] = cells[i].Trim(Game.DataTableExtension.DataTrimSeparators);
-        index = 0;
     }
 
-    public void Skip() => Next();
+    public void SkipColumn() => Next();
 
     public string ReadString() => Next();
 
