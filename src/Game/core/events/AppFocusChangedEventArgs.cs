@@ -1,22 +1,11 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>The application gained (true) or lost (false) focus. Fired at once, not queued.</summary>
-public sealed class AppFocusChangedEventArgs : GameEventArgs
+public sealed class AppFocusChangedEventArgs : ValueEventArgs<AppFocusChangedEventArgs, bool>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
+    public bool HasFocus => Value;
 
-    public override int Id => EventId;
-
-    public bool HasFocus { get; private set; }
-
-    public static AppFocusChangedEventArgs Create(bool hasFocus)
-    {
-        var e = ReferencePool.Acquire<AppFocusChangedEventArgs>();
-        e.HasFocus = hasFocus;
-        return e;
-    }
+    public static AppFocusChangedEventArgs Create(bool hasFocus) => Acquire(hasFocus);
 
     // HasFocus is kept: the next user overwrites it anyway.
     public override void Clear()

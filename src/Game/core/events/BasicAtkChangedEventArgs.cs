@@ -1,22 +1,9 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>The hero's new base attack.</summary>
-public sealed class BasicAtkChangedEventArgs : GameEventArgs
+public sealed class BasicAtkChangedEventArgs : ValueEventArgs<BasicAtkChangedEventArgs, float>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
+    public float basicAtk => Value;
 
-    public override int Id => EventId;
-
-    public float basicAtk { get; private set; }
-
-    public static BasicAtkChangedEventArgs Create(float basicAtk)
-    {
-        var e = ReferencePool.Acquire<BasicAtkChangedEventArgs>();
-        e.basicAtk = basicAtk;
-        return e;
-    }
-
-    public override void Clear() => basicAtk = 0;
+    public static BasicAtkChangedEventArgs Create(float basicAtk) => Acquire(basicAtk);
 }

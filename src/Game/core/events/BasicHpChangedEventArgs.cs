@@ -1,22 +1,9 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>The hero's new base HP.</summary>
-public sealed class BasicHpChangedEventArgs : GameEventArgs
+public sealed class BasicHpChangedEventArgs : ValueEventArgs<BasicHpChangedEventArgs, float>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
+    public float basicHp => Value;
 
-    public override int Id => EventId;
-
-    public float basicHp { get; private set; }
-
-    public static BasicHpChangedEventArgs Create(float basicHp)
-    {
-        var e = ReferencePool.Acquire<BasicHpChangedEventArgs>();
-        e.basicHp = basicHp;
-        return e;
-    }
-
-    public override void Clear() => basicHp = 0;
+    public static BasicHpChangedEventArgs Create(float basicHp) => Acquire(basicHp);
 }

@@ -1,14 +1,8 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>A buff or debuff changed.</summary>
-public sealed class BuffChangedEventArgs : GameEventArgs
+public sealed class BuffChangedEventArgs : TypedEventArgs<BuffChangedEventArgs>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
-
-    public override int Id => EventId;
-
     public DebuffTarget debuffTarget { get; private set; }
 
     public BuffType buffType { get; private set; }
@@ -17,7 +11,7 @@ public sealed class BuffChangedEventArgs : GameEventArgs
 
     public static BuffChangedEventArgs Create(DebuffTarget debuffTarget, BuffType buffType, float value)
     {
-        var e = ReferencePool.Acquire<BuffChangedEventArgs>();
+        var e = Acquire();
         e.debuffTarget = debuffTarget;
         e.buffType = buffType;
         e.value = value;

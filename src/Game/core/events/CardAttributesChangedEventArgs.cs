@@ -1,22 +1,9 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>A card of the running battle changed (chosen or raised a star).</summary>
-public sealed class CardAttributesChangedEventArgs : GameEventArgs
+public sealed class CardAttributesChangedEventArgs : ValueEventArgs<CardAttributesChangedEventArgs, CardAttributes?>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
+    public CardAttributes? cardAttributes => Value;
 
-    public override int Id => EventId;
-
-    public CardAttributes? cardAttributes { get; private set; }
-
-    public static CardAttributesChangedEventArgs Create(CardAttributes? cardAttributes)
-    {
-        var e = ReferencePool.Acquire<CardAttributesChangedEventArgs>();
-        e.cardAttributes = cardAttributes;
-        return e;
-    }
-
-    public override void Clear() => cardAttributes = null;
+    public static CardAttributesChangedEventArgs Create(CardAttributes? cardAttributes) => Acquire(cardAttributes);
 }

@@ -1,23 +1,10 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>A pointer went down on the battle's control area.</summary>
-public sealed class ControlPointerDownEventArgs : GameEventArgs
+public sealed class ControlPointerDownEventArgs : ValueEventArgs<ControlPointerDownEventArgs, object?>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
-
-    public override int Id => EventId;
-
     // The pointer event data of the UI toolkit; typed as object until the toolkit has pointer events.
-    public object? PointerData { get; private set; }
+    public object? PointerData => Value;
 
-    public static ControlPointerDownEventArgs Create(object? pointerData)
-    {
-        var e = ReferencePool.Acquire<ControlPointerDownEventArgs>();
-        e.PointerData = pointerData;
-        return e;
-    }
-
-    public override void Clear() => PointerData = null;
+    public static ControlPointerDownEventArgs Create(object? pointerData) => Acquire(pointerData);
 }

@@ -1,22 +1,9 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>The new current level number.</summary>
-public sealed class CustomLevelChangedEventArgs : GameEventArgs
+public sealed class CustomLevelChangedEventArgs : ValueEventArgs<CustomLevelChangedEventArgs, int>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
+    public int roundLevel => Value;
 
-    public override int Id => EventId;
-
-    public int roundLevel { get; private set; }
-
-    public static CustomLevelChangedEventArgs Create(int roundLevel)
-    {
-        var e = ReferencePool.Acquire<CustomLevelChangedEventArgs>();
-        e.roundLevel = roundLevel;
-        return e;
-    }
-
-    public override void Clear() => roundLevel = 0;
+    public static CustomLevelChangedEventArgs Create(int roundLevel) => Acquire(roundLevel);
 }

@@ -1,22 +1,9 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>The new energy, after the save data changed it.</summary>
-public sealed class EnergyChangedEventArgs : GameEventArgs
+public sealed class EnergyChangedEventArgs : ValueEventArgs<EnergyChangedEventArgs, int>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
+    public int energy => Value;
 
-    public override int Id => EventId;
-
-    public int energy { get; private set; }
-
-    public static EnergyChangedEventArgs Create(int energy)
-    {
-        var e = ReferencePool.Acquire<EnergyChangedEventArgs>();
-        e.energy = energy;
-        return e;
-    }
-
-    public override void Clear() => energy = 0;
+    public static EnergyChangedEventArgs Create(int energy) => Acquire(energy);
 }

@@ -1,22 +1,11 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>The battle speed the player chose, after the save data changed it.</summary>
-public sealed class GameRateChangedEventArgs : GameEventArgs
+public sealed class GameRateChangedEventArgs : ValueEventArgs<GameRateChangedEventArgs, float>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
+    public float gameRate => Value;
 
-    public override int Id => EventId;
-
-    public float gameRate { get; private set; }
-
-    public static GameRateChangedEventArgs Create(float gameRate)
-    {
-        var e = ReferencePool.Acquire<GameRateChangedEventArgs>();
-        e.gameRate = gameRate;
-        return e;
-    }
+    public static GameRateChangedEventArgs Create(float gameRate) => Acquire(gameRate);
 
     // The rate is kept: the next user overwrites it anyway.
     public override void Clear()

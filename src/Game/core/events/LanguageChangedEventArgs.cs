@@ -1,23 +1,12 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>The saved language index (0 Chinese (Traditional), 1 English, -1 not chosen), after the save data changed it.</summary>
 // Typed as the index it carries: a system-language value would read 0 and 1 as two other languages.
-public sealed class LanguageChangedEventArgs : GameEventArgs
+public sealed class LanguageChangedEventArgs : ValueEventArgs<LanguageChangedEventArgs, int>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
+    public int languageType => Value;
 
-    public override int Id => EventId;
+    public static LanguageChangedEventArgs Create(int languageType) => Acquire(languageType);
 
-    public int languageType { get; private set; }
-
-    public static LanguageChangedEventArgs Create(int languageType)
-    {
-        var e = ReferencePool.Acquire<LanguageChangedEventArgs>();
-        e.languageType = languageType;
-        return e;
-    }
-
-    public override void Clear() => languageType = -1;
+    protected override int Cleared => -1;
 }

@@ -1,22 +1,9 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>The new money total, after the save data changed it.</summary>
-public sealed class MoneyChangedEventArgs : GameEventArgs
+public sealed class MoneyChangedEventArgs : ValueEventArgs<MoneyChangedEventArgs, long>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
+    public long money => Value;
 
-    public override int Id => EventId;
-
-    public long money { get; private set; }
-
-    public static MoneyChangedEventArgs Create(long money)
-    {
-        var e = ReferencePool.Acquire<MoneyChangedEventArgs>();
-        e.money = money;
-        return e;
-    }
-
-    public override void Clear() => money = 0;
+    public static MoneyChangedEventArgs Create(long money) => Acquire(money);
 }

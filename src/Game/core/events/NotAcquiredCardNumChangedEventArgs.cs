@@ -1,22 +1,9 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>How many cards the player has not acquired yet.</summary>
-public sealed class NotAcquiredCardNumChangedEventArgs : GameEventArgs
+public sealed class NotAcquiredCardNumChangedEventArgs : ValueEventArgs<NotAcquiredCardNumChangedEventArgs, int>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
+    public int notAcquiredCardNum => Value;
 
-    public override int Id => EventId;
-
-    public int notAcquiredCardNum { get; private set; }
-
-    public static NotAcquiredCardNumChangedEventArgs Create(int notAcquiredCardNum)
-    {
-        var e = ReferencePool.Acquire<NotAcquiredCardNumChangedEventArgs>();
-        e.notAcquiredCardNum = notAcquiredCardNum;
-        return e;
-    }
-
-    public override void Clear() => notAcquiredCardNum = 0;
+    public static NotAcquiredCardNumChangedEventArgs Create(int notAcquiredCardNum) => Acquire(notAcquiredCardNum);
 }

@@ -1,14 +1,8 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>The quality system applied a level.</summary>
-public sealed class QualityLevelChangedEventArgs : GameEventArgs
+public sealed class QualityLevelChangedEventArgs : TypedEventArgs<QualityLevelChangedEventArgs>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
-
-    public override int Id => EventId;
-
     public int QualityLevel { get; private set; }
 
     // The applied quality configuration; typed as object until the quality settings exist.
@@ -16,7 +10,7 @@ public sealed class QualityLevelChangedEventArgs : GameEventArgs
 
     public static QualityLevelChangedEventArgs Create(int qualityLevel, object? config)
     {
-        var e = ReferencePool.Acquire<QualityLevelChangedEventArgs>();
+        var e = Acquire();
         e.QualityLevel = qualityLevel;
         e.Config = config;
         return e;

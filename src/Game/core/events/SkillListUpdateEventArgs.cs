@@ -1,22 +1,9 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>A skill of the running battle was gained or changed.</summary>
-public sealed class SkillListUpdateEventArgs : GameEventArgs
+public sealed class SkillListUpdateEventArgs : ValueEventArgs<SkillListUpdateEventArgs, SkillAttributs?>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
+    public SkillAttributs? skillAttributs => Value;
 
-    public override int Id => EventId;
-
-    public SkillAttributs? skillAttributs { get; private set; }
-
-    public static SkillListUpdateEventArgs Create(SkillAttributs? skillAttributs)
-    {
-        var e = ReferencePool.Acquire<SkillListUpdateEventArgs>();
-        e.skillAttributs = skillAttributs;
-        return e;
-    }
-
-    public override void Clear() => skillAttributs = null;
+    public static SkillListUpdateEventArgs Create(SkillAttributs? skillAttributs) => Acquire(skillAttributs);
 }

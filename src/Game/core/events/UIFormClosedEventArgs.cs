@@ -1,22 +1,9 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>A screen was closed.</summary>
-public sealed class UIFormClosedEventArgs : GameEventArgs
+public sealed class UIFormClosedEventArgs : ValueEventArgs<UIFormClosedEventArgs, Type?>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
+    public Type? FormType => Value;
 
-    public override int Id => EventId;
-
-    public Type? FormType { get; private set; }
-
-    public static UIFormClosedEventArgs Create(Type? formType)
-    {
-        var e = ReferencePool.Acquire<UIFormClosedEventArgs>();
-        e.FormType = formType;
-        return e;
-    }
-
-    public override void Clear() => FormType = null;
+    public static UIFormClosedEventArgs Create(Type? formType) => Acquire(formType);
 }

@@ -1,14 +1,8 @@
-using AppFramework;
-
 namespace Game;
 
 /// <summary>A screen finished opening and its open callback ran.</summary>
-public sealed class UIFormOpenedEventArgs : GameEventArgs
+public sealed class UIFormOpenedEventArgs : TypedEventArgs<UIFormOpenedEventArgs>
 {
-    public static readonly int EventId = UniqueIdGenerator.NextId();
-
-    public override int Id => EventId;
-
     // The opened screen's logic; typed as object until the screen base exists.
     public object? FormLogic { get; private set; }
 
@@ -16,7 +10,7 @@ public sealed class UIFormOpenedEventArgs : GameEventArgs
 
     public static UIFormOpenedEventArgs Create(object? formLogic, Type? formType)
     {
-        var e = ReferencePool.Acquire<UIFormOpenedEventArgs>();
+        var e = Acquire();
         e.FormLogic = formLogic;
         e.FormType = formType;
         return e;

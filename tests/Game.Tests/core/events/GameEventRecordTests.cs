@@ -37,7 +37,8 @@ public class GameEventRecordTests
         var ids = new Dictionary<int, string>();
         foreach (var type in RecordTypes)
         {
-            var id = (int)type.GetField("EventId", BindingFlags.Public | BindingFlags.Static)!.GetValue(null)!;
+            // Subscribers write Record.EventId, wherever the field is declared.
+            var id = (int)type.GetField("EventId", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy)!.GetValue(null)!;
             Assert.True(ids.TryAdd(id, type.Name), $"{type.Name} shares id {id} with {ids.GetValueOrDefault(id)}");
             var record = (GameEventArgs)RuntimeHelpers.GetUninitializedObject(type);
             Assert.Equal(id, record.Id);
