@@ -5,8 +5,6 @@ namespace Game;
 /// <summary>Which cards the player has collected across runs, kept in the save's three card-id lists.</summary>
 public class CardCollectionSystem : GameSystem<CardCollectionSystem>
 {
-    public static readonly int UniqueId = UniqueIdGenerator.NextId();
-
     private readonly IReadOnlyList<DRCardBasic>? fixedRows;
 
     public CardCollectionSystem()
@@ -18,8 +16,6 @@ public class CardCollectionSystem : GameSystem<CardCollectionSystem>
     {
         fixedRows = rows;
     }
-
-    public override int ID => UniqueId;
 
     /// <summary>
     /// Seeds a new save from the cards' unlock flags. An existing save keeps what it holds and gains the

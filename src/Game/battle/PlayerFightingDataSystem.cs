@@ -8,8 +8,6 @@ namespace Game;
 /// </summary>
 public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSystem>
 {
-    public static readonly int UniqueId = UniqueIdGenerator.NextId();
-
     private const string KillMonsterEvent = SoloGameEvent.KILL_MONSTER;
 
     private BattleTableRows? rows;
@@ -97,8 +95,6 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
     {
         this.rows = rows;
     }
-
-    public override int ID => UniqueId;
 
     public Dictionary<BuffType, BuffAttributes> BuffPool { get; set; } = new();
     public Dictionary<CardSkill, SkillAttributs> SkillPool { get; set; } = new();

@@ -4,7 +4,7 @@ namespace Game;
 
 /// <summary>
 /// Base of every game system: one registered instance per <typeparamref name="T"/>, reached by type with a
-/// static field read. Concrete systems give <see cref="LightweightComponent.ID"/> from <see cref="UniqueIdGenerator"/>.
+/// static field read, and one id per <typeparamref name="T"/> on the system host.
 /// </summary>
 public abstract class GameSystem<T> : SystemBase
     where T : GameSystem<T>
@@ -12,6 +12,11 @@ public abstract class GameSystem<T> : SystemBase
     private static T? instance;
 
     static GameSystem() => GameSystemSlots.Track(static () => instance = null);
+
+    /// <summary>The host id of the system type; read it as <c>UserDataSystem.UniqueId</c>.</summary>
+    public static readonly int UniqueId = UniqueIdGenerator.NextId();
+
+    public override int ID => UniqueId;
 
     public static T? TryGet() => instance;
 

@@ -10,14 +10,10 @@ namespace Game;
 /// </summary>
 public sealed class RoutineSystem : GameSystem<RoutineSystem>
 {
-    public static readonly int UniqueId = UniqueIdGenerator.NextId();
-
     private readonly RoutineRunner runner = new(nameof(RoutineSystem));
     private readonly Dictionary<int, RoutineGroup> groups = new();
     private readonly LinkedList<RoutineGroup> rotation = new();
     private LinkedListNode<RoutineGroup>? cursor;
-
-    public override int ID => UniqueId;
 
     public override bool NeedUpdate => true;
 

@@ -11,14 +11,10 @@ public sealed class GameVariantSystem : GameSystem<GameVariantSystem>
     public const string MainAssetFolder = "Assets/GameMain/";
     public const string VariantsFolder = "Assets/GameMain/Variants/";
 
-    private static readonly int id = UniqueIdGenerator.NextId();
-
     private readonly VariantConfig? config;
     private VariantAssetData? assetData;
 
     public GameVariantSystem(VariantConfig? config) => this.config = config;
-
-    public override int ID => id;
 
     /// <summary>The chosen variant, or null for the main content.</summary>
     public VariantConfig? Config => config;

@@ -8,11 +8,7 @@ namespace Game;
 /// </summary>
 public sealed class GameFlowSystem : GameSystem<GameFlowSystem>
 {
-    public static readonly int UniqueId = UniqueIdGenerator.NextId();
-
     public const string GraphName = "KXSolo";
-
-    public override int ID => UniqueId;
 
     /// <summary>The running copy of the graph; null until it is loaded.</summary>
     public FlowGraph? Graph { get; private set; }

@@ -5,8 +5,6 @@ namespace Game;
 /// <summary>Chapters by id: which is current, their level ranges and rewards, and moving on after a clear.</summary>
 public class ChapterSystem : GameSystem<ChapterSystem>
 {
-    public static readonly int UniqueId = UniqueIdGenerator.NextId();
-
     private readonly Dictionary<int, DRLevelBasic> chapterDict = new();
     private readonly IReadOnlyList<DRLevelBasic>? fixedRows;
 
@@ -19,8 +17,6 @@ public class ChapterSystem : GameSystem<ChapterSystem>
     {
         fixedRows = rows;
     }
-
-    public override int ID => UniqueId;
 
     /// <summary>Every chapter row in table order.</summary>
     public List<DRLevelBasic> dRLevelBasics { get; private set; } = new();

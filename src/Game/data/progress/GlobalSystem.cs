@@ -5,8 +5,6 @@ namespace Game;
 /// <summary>The global constants by id, with the idle chest's phases parsed once.</summary>
 public class GlobalSystem : GameSystem<GlobalSystem>
 {
-    public static readonly int UniqueId = UniqueIdGenerator.NextId();
-
     private readonly Dictionary<int, DRGlobal> tableDict = new();
     private readonly IReadOnlyList<DRGlobal>? fixedRows;
 
@@ -21,8 +19,6 @@ public class GlobalSystem : GameSystem<GlobalSystem>
     {
         fixedRows = rows;
     }
-
-    public override int ID => UniqueId;
 
     public override void OnSystemAttached()
     {

@@ -5,8 +5,6 @@ namespace Game;
 /// <summary>The hero's upgrade levels (value and price per level) and the energy cap per chapter.</summary>
 public class PlayerBasicDataSystem : GameSystem<PlayerBasicDataSystem>
 {
-    public static readonly int UniqueId = UniqueIdGenerator.NextId();
-
     private readonly Dictionary<int, (long value, long cost)> atkLevels = new();
     private readonly Dictionary<int, (long value, long cost)> hpLevels = new();
     private readonly Dictionary<int, (long value, long cost)> yieldLevels = new();
@@ -22,8 +20,6 @@ public class PlayerBasicDataSystem : GameSystem<PlayerBasicDataSystem>
     {
         fixedRows = rows;
     }
-
-    public override int ID => UniqueId;
 
     /// <summary>Level to (attack, price); a price of -1 means the level is bought with a rewarded ad.</summary>
     public IReadOnlyDictionary<int, (long value, long cost)> atkLevelDic => atkLevels;

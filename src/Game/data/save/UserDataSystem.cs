@@ -13,8 +13,6 @@ namespace Game;
 /// </summary>
 public sealed class UserDataSystem : GameSystem<UserDataSystem>
 {
-    public static readonly int UniqueId = UniqueIdGenerator.NextId();
-
     private const float AutoSaveSeconds = 60f;
     private const float LevelLockSeconds = 0.5f;
 
@@ -56,8 +54,6 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
 
     /// <summary>The save file: the persistent data folder + "/save.dat".</summary>
     public static string SavePath => Application.PersistentDataPath + "/save.dat";
-
-    public override int ID => UniqueId;
 
     public override bool NeedUpdate => true;
 

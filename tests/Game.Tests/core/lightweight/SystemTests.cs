@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Engine;
 
 namespace Game.Tests.core.lightweight;
@@ -6,13 +8,9 @@ public class SystemTests
 {
     public sealed class AlphaSystem : GameSystem<AlphaSystem>
     {
-        private static readonly int id = UniqueIdGenerator.NextId();
-
         public List<string>? Journal { get; set; }
 
         public AlphaSystem? FoundWhileAttaching { get; private set; }
-
-        public override int ID => id;
 
         public override bool NeedUpdate => true;
 
@@ -27,11 +25,7 @@ public class SystemTests
 
     public sealed class BetaSystem : GameSystem<BetaSystem>
     {
-        private static readonly int id = UniqueIdGenerator.NextId();
-
         public List<string>? Journal { get; set; }
-
-        public override int ID => id;
 
         public override bool NeedUpdate => true;
 
@@ -41,11 +35,7 @@ public class SystemTests
     /// <summary>A system derived from a concrete one: it shares the slot of its base.</summary>
     public class SlotSystem : GameSystem<SlotSystem>
     {
-        private static readonly int id = UniqueIdGenerator.NextId();
-
         public List<string>? Journal { get; set; }
-
-        public override int ID => id;
 
         public override bool NeedUpdate => true;
 
@@ -150,6 +140,23 @@ public class SystemTests
         Assert.False(second.Available, scenario);
         Assert.Null(second.Owner);
         Assert.Equal("SlotSystem SlotSystem", string.Join(" ", boot.Journal));
+    }
+
+    [Fact]
+    public void Every_system_type_of_the_game_has_its_own_host_id_and_its_instances_carry_it()
+    {
+        var systemTypes = typeof(GameSystem<>).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && t.BaseType is { IsGenericType: true } b && b.GetGenericTypeDefinition() == typeof(GameSystem<>))
+            .Append(typeof(AlphaSystem)).Append(typeof(BetaSystem))
+            .ToArray();
+        Assert.Contains(typeof(UserDataSystem), systemTypes);
+        var owners = new Dictionary<int, string>();
+        foreach (var type in systemTypes)
+        {
+            var id = (int)type.GetField("UniqueId", BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy)!.GetValue(null)!;
+            Assert.True(owners.TryAdd(id, type.Name), type.Name + " shares id " + id + " with " + owners.GetValueOrDefault(id));
+            Assert.Equal(id, ((LightweightComponent)RuntimeHelpers.GetUninitializedObject(type)).ID);
+        }
     }
 
     [Fact]

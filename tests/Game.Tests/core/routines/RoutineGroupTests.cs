@@ -100,9 +100,6 @@ public class RoutineGroupTests : IDisposable
 
     public sealed class WorkerSystem : GameSystem<WorkerSystem>
     {
-        private static readonly int id = UniqueIdGenerator.NextId();
-
-        public override int ID => id;
     }
 
     [Fact]
