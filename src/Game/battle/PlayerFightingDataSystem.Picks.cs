@@ -94,7 +94,7 @@ public partial class PlayerFightingDataSystem
         }
 
         record.getProgressStr = ShowCardProgress(count);
-        FireEvent(CardAttributesChangedEventArgs.Create(record));
+        EventUtility.Fire(this, CardAttributesChangedEventArgs.Create(record));
         if (GetSelectedCardNum() == GetTotalCardNum())
         {
             RemoveNotAcquiredCardFromRarityCardPool();
@@ -140,7 +140,7 @@ public partial class PlayerFightingDataSystem
 
         record.getProgressStr = ShowCardProgress(count);
         record.getProgressRate = GetCardProgressRate(count);
-        FireEvent(CardAttributesChangedEventArgs.Create(record));
+        EventUtility.Fire(this, CardAttributesChangedEventArgs.Create(record));
     }
 
     /// <summary>Raises the copy count only: 1 or 2 copies by 2, more than 2 to 7. No star, unlock or event.</summary>
@@ -225,7 +225,7 @@ public partial class PlayerFightingDataSystem
                 // A second card of a skill already held only logs the repeat: the HUD must not list it twice.
                 if (!AcquiredSkillList.Contains(id))
                 {
-                    FireEvent(SkillListUpdateEventArgs.Create(skill));
+                    EventUtility.Fire(this, SkillListUpdateEventArgs.Create(skill));
                 }
 
                 UnlockSkill(id);

@@ -104,7 +104,7 @@ public partial class PlayerFightingDataSystem
 
         if (stage > 0)
         {
-            FireEvent(SynergyUpdateEventArgs.Create(synergy));
+            EventUtility.Fire(this, SynergyUpdateEventArgs.Create(synergy));
         }
 
         synergy.synergyStage = stage;

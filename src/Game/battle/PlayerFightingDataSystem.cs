@@ -419,18 +419,4 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
             killExtraAtk += 0.01f * userBasicAtk;
         }
     }
-
-    /// <summary>Queues a typed event for the next framework update, as the battle screens expect.</summary>
-    private void FireEvent(AppFramework.GameEventArgs e)
-    {
-        var events = Framework.EventComponent;
-        if (events == null)
-        {
-            GameLog.LogError("No event component; " + e.GetType().Name + " is dropped");
-            AppFramework.ReferencePool.Release(e);
-            return;
-        }
-
-        events.Fire(this, e);
-    }
 }

@@ -234,15 +234,6 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
         TrySave();
     }
 
-    private void Fire(GameEventArgs e)
-    {
-        var events = Framework.EventComponent;
-        if (events != null)
-            events.Fire(this, e);
-        else
-            ReferencePool.Release(e);
-    }
-
     // ---- accessors ----
 
     public int GetStartGameCount() => persistenceData.startGameCount;
@@ -264,7 +255,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     public void SetBasicHp(float value)
     {
         Attributes.basicHp = value;
-        Fire(BasicHpChangedEventArgs.Create(value));
+        EventUtility.Fire(this, BasicHpChangedEventArgs.Create(value));
     }
 
     public float GetBasicAtk() => Attributes.basicAtk;
@@ -272,7 +263,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     public void SetBasicAtk(float value)
     {
         Attributes.basicAtk = value;
-        Fire(BasicAtkChangedEventArgs.Create(value));
+        EventUtility.Fire(this, BasicAtkChangedEventArgs.Create(value));
     }
 
     public float GetBasicOfflineGain() => Attributes.basicOfflineGain;
@@ -280,7 +271,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     public void SetBasicOfflineGain(float value)
     {
         Attributes.basicOfflineGain = value;
-        Fire(BasicYieldChangedEventArgs.Create(value));
+        EventUtility.Fire(this, BasicYieldChangedEventArgs.Create(value));
     }
 
     public long GetLastUpgradeHpTime() => Attributes.lastUpgradeHpTime;
@@ -335,7 +326,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     public void SetPlayerLevel(int value)
     {
         Attributes.playerLevel = value;
-        Fire(PlayerLevelChangedEventArgs.Create(value));
+        EventUtility.Fire(this, PlayerLevelChangedEventArgs.Create(value));
     }
 
     public int GetChapterTimesMaskcode() => persistenceData.chapterTimesMaskcode;
@@ -347,7 +338,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     public void SetChapterLevel(int value)
     {
         Attributes.chapterLevel = value;
-        Fire(GameLevelChangedEventArgs.Create(value));
+        EventUtility.Fire(this, GameLevelChangedEventArgs.Create(value));
     }
 
     public int GetCustomLevel() => Attributes.customLevel;
@@ -355,7 +346,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     public void SetCustomLevel(int value)
     {
         Attributes.customLevel = value;
-        Fire(CustomLevelChangedEventArgs.Create(value));
+        EventUtility.Fire(this, CustomLevelChangedEventArgs.Create(value));
     }
 
     public int GetCurrentLevelMaxRound() => Attributes.currentLevelMaxRound;
@@ -363,7 +354,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     public void SetCurrentLevelMaxRound(int value)
     {
         Attributes.currentLevelMaxRound = value;
-        Fire(MaxRoundChangedEventArgs.Create(value));
+        EventUtility.Fire(this, MaxRoundChangedEventArgs.Create(value));
     }
 
     public long GetMoney() => Consumables.money;
@@ -371,7 +362,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     public void SetMoney(long value)
     {
         Consumables.money = value;
-        Fire(MoneyChangedEventArgs.Create(value));
+        EventUtility.Fire(this, MoneyChangedEventArgs.Create(value));
     }
 
     public long GetDiamonds() => Consumables.diamonds;
@@ -379,7 +370,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     public void SetDiamonds(long value)
     {
         Consumables.diamonds = value;
-        Fire(DiamondChangedEventArgs.Create(value));
+        EventUtility.Fire(this, DiamondChangedEventArgs.Create(value));
     }
 
     public int GetEnergy() => Consumables.energy;
@@ -387,7 +378,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     public void SetEnergy(int value)
     {
         Consumables.energy = value;
-        Fire(EnergyChangedEventArgs.Create(value));
+        EventUtility.Fire(this, EnergyChangedEventArgs.Create(value));
     }
 
     public int GetTickets() => Consumables.tickets;
@@ -395,7 +386,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     public void SetTickets(int value)
     {
         Consumables.tickets = value;
-        Fire(TicketChangedEventArgs.Create(value));
+        EventUtility.Fire(this, TicketChangedEventArgs.Create(value));
     }
 
     public int GetLanguage() => persistenceData.language;
@@ -403,7 +394,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     public void SetLanguage(int value)
     {
         persistenceData.language = value;
-        Fire(LanguageChangedEventArgs.Create(value));
+        EventUtility.Fire(this, LanguageChangedEventArgs.Create(value));
     }
 
     public bool IsStartGuideDone() => Guide.startGuideDone;
@@ -448,7 +439,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     public void SetNotAcquiredCardIds(List<int> ids)
     {
         Cards.notAcquiredCardIds = ids ?? throw new ArgumentNullException(nameof(ids));
-        Fire(NotAcquiredCardNumChangedEventArgs.Create(ids.Count));
+        EventUtility.Fire(this, NotAcquiredCardNumChangedEventArgs.Create(ids.Count));
     }
 
     public bool IsSoundEnabled() => persistenceData.soundEnable;
@@ -457,7 +448,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     {
         persistenceData.soundEnable = value;
         SoundUtility.effectMuteState = !value;
-        Fire(SoundSettingChangedEventArgs.Create());
+        EventUtility.Fire(this, SoundSettingChangedEventArgs.Create());
         GameLog.Log(string.Format("sound enable: {0}", value));
     }
 
@@ -467,7 +458,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     {
         persistenceData.musicEnable = value;
         SoundUtility.bgmMuteState = !value;
-        Fire(SoundSettingChangedEventArgs.Create());
+        EventUtility.Fire(this, SoundSettingChangedEventArgs.Create());
         GameLog.Log(string.Format("music enable: {0}", value));
     }
 
@@ -480,7 +471,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
         if (value == persistenceData.gameRate)
             return;
         persistenceData.gameRate = value;
-        Fire(GameRateChangedEventArgs.Create(value));
+        EventUtility.Fire(this, GameRateChangedEventArgs.Create(value));
     }
 
     public uint GetTotalGameTime() => persistenceData.totalGameTime;
