@@ -268,37 +268,50 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
     /// <summary>Counts one more kill and returns the attack kills have earned. Call once per kill.</summary>
     public float GetKillExtraAtk()
     {
-        killTimes++;
-        if (killToAtkSwitch == 1)
-        {
-            killExtraAtk += 0.01f * userBasicAtk;
-        }
-
+        CountKill();
         return killExtraAtk;
     }
 
     /// <summary>Counts one more dodge and returns the base HP dodges have earned. Call once per dodge.</summary>
     public float GetDodgeExtraHp()
     {
-        dodgeTimes++;
-        if (dodgeToHpSwitch == 1)
-        {
-            dodgeExtraHp += 0.01f * userBasicHp;
-        }
-
+        CountDodge();
         return dodgeExtraHp;
     }
 
     /// <summary>Counts one more crit and returns the attack crits have earned. Call once per crit.</summary>
     public float GetCritExtraAtk()
     {
+        CountCrit();
+        return critExtraAtk;
+    }
+
+    // Each kill, dodge and rolled crit is counted here, and with its synergy switch on earns 1% of the base stat.
+    private void CountKill()
+    {
+        killTimes++;
+        if (killToAtkSwitch == 1)
+        {
+            killExtraAtk += 0.01f * userBasicAtk;
+        }
+    }
+
+    private void CountDodge()
+    {
+        dodgeTimes++;
+        if (dodgeToHpSwitch == 1)
+        {
+            dodgeExtraHp += 0.01f * userBasicHp;
+        }
+    }
+
+    private void CountCrit()
+    {
         critTimes++;
         if (critToAtkSwitch == 1)
         {
             critExtraAtk += 0.01f * userBasicAtk;
         }
-
-        return critExtraAtk;
     }
 
     public bool IsCrit()
@@ -306,12 +319,7 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
         float r = Engine.Random.Range(0f, 1f);
         if (r < GetCritTriggerRate())
         {
-            critTimes++;
-            if (critToAtkSwitch == 1)
-            {
-                critExtraAtk += 0.01f * userBasicAtk;
-            }
-
+            CountCrit();
             return true;
         }
 
@@ -329,12 +337,7 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
         float r = Engine.Random.Range(0f, 1f);
         if (r < GetDogdeRate())
         {
-            dodgeTimes++;
-            if (dodgeToHpSwitch == 1)
-            {
-                dodgeExtraHp += 0.01f * userBasicHp;
-            }
-
+            CountDodge();
             return true;
         }
 
@@ -413,10 +416,6 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
             return;
         }
 
-        killTimes++;
-        if (killToAtkSwitch == 1)
-        {
-            killExtraAtk += 0.01f * userBasicAtk;
-        }
+        CountKill();
     }
 }
