@@ -15,6 +15,8 @@ public sealed class EventComponent : FrameworkComponent, IUpdateHandler
 
     public bool Check(int id, EventHandler<GameEventArgs> handler) => pool.Check(id, handler);
 
+    public bool HasHandlers(int id) => pool.HasHandlers(id);
+
     public void Subscribe(int id, EventHandler<GameEventArgs> handler) => pool.Subscribe(id, handler);
 
     public void Unsubscribe(int id, EventHandler<GameEventArgs> handler) => pool.Unsubscribe(id, handler);

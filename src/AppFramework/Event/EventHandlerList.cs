@@ -12,6 +12,17 @@ internal sealed class EventHandlerList
 
     public bool Contains(EventHandler<GameEventArgs> handler) => handlers.IndexOf(handler) >= 0;
 
+    public bool IsEmpty
+    {
+        get
+        {
+            foreach (var handler in handlers)
+                if (handler != null)
+                    return false;
+            return true;
+        }
+    }
+
     public void Add(EventHandler<GameEventArgs> handler) => handlers.Add(handler);
 
     public bool Remove(EventHandler<GameEventArgs> handler)

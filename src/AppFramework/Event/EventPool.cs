@@ -24,6 +24,9 @@ public sealed class EventPool
         return handlers.TryGetValue(id, out var list) && list.Contains(handler);
     }
 
+    /// <summary>Whether any handler listens to the id.</summary>
+    public bool HasHandlers(int id) => handlers.TryGetValue(id, out var list) && !list.IsEmpty;
+
     /// <summary>Subscribes a handler; subscribing the same handler twice to one id is an error.</summary>
     public void Subscribe(int id, EventHandler<GameEventArgs> handler)
     {

@@ -162,4 +162,26 @@ public class EventPoolTests
         pool.Unsubscribe(Note.EventId, handler);
         Assert.False(pool.Check(Note.EventId, handler));
     }
+
+    [Fact]
+    public void AHandlerThatLeavesDuringADeliveryNoLongerCountsAsListening()
+    {
+        var pool = new EventPool();
+        Assert.False(pool.HasHandlers(Note.EventId));
+        var listeningInside = true;
+        EventHandler<GameEventArgs>? handler = null;
+        handler = (_, _) =>
+        {
+            pool.Unsubscribe(Note.EventId, handler!);
+            listeningInside = pool.HasHandlers(Note.EventId);
+        };
+        pool.Subscribe(Note.EventId, handler);
+        Assert.True(pool.HasHandlers(Note.EventId));
+
+        pool.FireNow(null, Note.Create("x"));
+
+        Assert.False(listeningInside);
+        Assert.False(pool.HasHandlers(Note.EventId));
+        Assert.False(pool.HasHandlers(Other.EventId));
+    }
 }

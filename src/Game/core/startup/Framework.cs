@@ -21,8 +21,8 @@ public sealed class Framework : Behaviour
     public static bool IsApplicationQuitting { get; private set; }
 
     // Slots in the order they are filled. The components that are not in the game yet (the scene
-    // component after the base, the custom entity and UI components after sound, the common data
-    // before SDKManager) get their slots there when they arrive.
+    // component after the base, the custom entity component after sound, the common data before
+    // SDKManager) get their slots there when they arrive.
     public static BaseComponent? BaseComponent { get; private set; }
 
     public static ResourceComponent? ResourceComponent { get; private set; }
@@ -30,6 +30,9 @@ public sealed class Framework : Behaviour
     public static EventComponent? EventComponent { get; private set; }
 
     public static SoundComponent? SoundComponent { get; private set; }
+
+    /// <summary>The screen manager; the game's own version once it is on the framework object.</summary>
+    public static UIComponent? UiComponent { get; private set; }
 
     public static ProcedureComponent? ProcedureComponent { get; private set; }
 
@@ -69,6 +72,7 @@ public sealed class Framework : Behaviour
         ResourceComponent = Find<ResourceComponent>();
         EventComponent = Find<EventComponent>();
         SoundComponent = Find<SoundComponent>();
+        UiComponent = Find<UIComponent>();
         ProcedureComponent = Find<ProcedureComponent>();
         DataTable = Find<DataTableComponent>();
         KXGameData = Find<KX.KXGameData>();
