@@ -13,5 +13,7 @@ public static class AppFrameworkModule
         TypeRegistry.Register<SoundComponent>();
         TypeRegistry.Register<DataTableComponent>();
         TypeRegistry.Register<ProcedureComponent>();
+        TypeRegistry.Register<UIComponent>();
+        TypeRegistry.Register<UIForm>();
     }
 }

@@ -14,13 +14,10 @@ public sealed class UIComponentTests : IDisposable
     private readonly List<(int SerialId, UIForm Form, object? UserData)> opened = new();
     private readonly List<(int SerialId, string Asset, string Group, string Error, object? UserData)> failed = new();
 
-    static UIComponentTests()
-    {
-        TypeRegistry.Register<RecordingFormLogic>("RecordingFormLogic");
-    }
-
     public UIComponentTests()
     {
+        EngineModule.Register();
+        TypeRegistry.Register<RecordingFormLogic>();
         RecordingFormLogic.Journal.Clear();
         Directory.CreateDirectory(AssetPaths.FullPath(folder));
         var framework = new GameObject("Framework");

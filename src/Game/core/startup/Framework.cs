@@ -112,6 +112,7 @@ public sealed class Framework : Behaviour
         ResourceComponent = null;
         EventComponent = null;
         SoundComponent = null;
+        UiComponent = null;
         ProcedureComponent = null;
         DataTable = null;
         KXGameData = null;

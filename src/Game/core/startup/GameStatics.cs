@@ -9,6 +9,7 @@ namespace Game;
 /// <remarks>
 /// Kept on purpose: the id counters (<see cref="UniqueIdGenerator"/>, timer tags, load ids, flow node
 /// ids) only ever go up, so a stale id held from an earlier run can never name something of this one;
+/// the framework's event ids (<see cref="FrameworkEventIds"/>) are taken once per record class;
 /// the registrations of types, procedures, flow nodes and row types are declarations, not run state;
 /// the framework log's handler belongs to the host, like the engine's log sink.
 /// </remarks>
