@@ -113,33 +113,41 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     {
         var tex = GetTexture(texture);
         if (tex.Id == 0) return;
-        var uv = quad.Uv;
-        float t0, t1;
-        if (texture is RenderTexture)
-        {
-            // Render targets are stored bottom row first, already the engine's way round.
-            t0 = uv.Y;
-            t1 = uv.Y + uv.Height;
-        }
-        else
-        {
-            t0 = RaylibSpace.ImageT(uv.Y);
-            t1 = RaylibSpace.ImageT(uv.Y + uv.Height);
-        }
-        var u0 = uv.X;
-        var u1 = uv.X + uv.Width;
+        // Render targets are stored bottom row first, already the engine's way round.
+        var flip = texture is not RenderTexture;
         var c = ToRl(quad.Color);
 
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        // Counter-clockwise on screen (y down): top-left, bottom-left, bottom-right, top-right.
-        Rlgl.TexCoord2f(u0, t1); Rlgl.Vertex2f(quad.P1.X, quad.P1.Y);
-        Rlgl.TexCoord2f(u0, t0); Rlgl.Vertex2f(quad.P0.X, quad.P0.Y);
-        Rlgl.TexCoord2f(u1, t0); Rlgl.Vertex2f(quad.P3.X, quad.P3.Y);
-        Rlgl.TexCoord2f(u1, t1); Rlgl.Vertex2f(quad.P2.X, quad.P2.Y);
+        // Faces are culled, so the corners go counter-clockwise on screen (y down): top-left,
+        // bottom-left, bottom-right, top-right for a plain rect. Mirrored rects and fill pieces may
+        // come the other way round; those are sent in reverse.
+        var area = Cross(quad.P1, quad.P0) + Cross(quad.P0, quad.P3) + Cross(quad.P3, quad.P2) + Cross(quad.P2, quad.P1);
+        if (area <= 0)
+        {
+            Vertex(quad.P1, quad.Uv1, flip);
+            Vertex(quad.P0, quad.Uv0, flip);
+            Vertex(quad.P3, quad.Uv3, flip);
+            Vertex(quad.P2, quad.Uv2, flip);
+        }
+        else
+        {
+            Vertex(quad.P2, quad.Uv2, flip);
+            Vertex(quad.P3, quad.Uv3, flip);
+            Vertex(quad.P0, quad.Uv0, flip);
+            Vertex(quad.P1, quad.Uv1, flip);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - b.X * a.Y;
+
+    private static void Vertex(Vector2 p, Vector2 uv, bool flip)
+    {
+        Rlgl.TexCoord2f(uv.X, flip ? RaylibSpace.ImageT(uv.Y) : uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     public void DrawText(Engine.Font font, string text, Vector2 topLeft, in TextStyle style)

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>
-/// The frame loop: one per process. Each frame: poll input; fixed steps; update; routines and tasks due
+/// The frame loop: one per process. Each frame: poll input; UI pointer events; fixed steps; update; routines and tasks due
 /// at Update; late update; the late and end-of-frame task points; deferred destruction; render; present.
 /// Disposing the loop resets the engine's static state, so tests can boot fresh loops one after another.
 /// </summary>
@@ -75,6 +75,7 @@ public sealed class EngineLoop : IDisposable
         Input.BeginFrame();
         Backend.PollInput(Input.State);
         Input.EndPoll();
+        PointerEvents.Process();
         RunPoint(FrameTiming.Initialization, frame);
 
         RunFixedSteps(frame);

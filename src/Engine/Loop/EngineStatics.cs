@@ -10,6 +10,7 @@ internal static class EngineStatics
         SceneManager.Reset();
         Time.Reset();
         Input.Reset();
+        PointerEvents.Reset();
         Screen.Reset();
         Application.Reset();
         StoredPreferences.Reset();

@@ -4,8 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// One frame's drawing order: every enabled camera by depth into its target, then every canvas by
-/// sorting order, each canvas's graphics in hierarchy order. Backends call <see cref="Render"/>; it
-/// allocates nothing once its lists have grown.
+/// sorting order (then hierarchy order), each canvas's graphics in hierarchy order. Backends call
+/// <see cref="Render"/>; it allocates nothing once its lists have grown.
 /// </summary>
 public static class FrameRenderer
 {
@@ -15,7 +15,6 @@ public static class FrameRenderer
     private static readonly List<MeshRenderer> transparent = new();
     private static readonly List<float> transparentDistance = new();
     private static readonly Comparison<Camera> byDepth = CompareCameras;
-    private static readonly Comparison<Canvas> bySortingOrder = CompareCanvases;
 
     public static void Render(IRenderDevice device, int screenWidth, int screenHeight)
     {
@@ -33,19 +32,13 @@ public static class FrameRenderer
             Camera.RaiseEndRendering(camera);
         }
 
-        canvases.Clear();
-        foreach (var canvas in RenderRegistry.Canvases)
-        {
-            if (!canvas.IsAlive() || !canvas.IsActiveAndEnabled) continue;
-            canvas.RefreshRoot(screenWidth, screenHeight);
-            if (canvas.DrawsOnItsOwn) canvases.Add(canvas);
-        }
-        canvases.Sort(bySortingOrder);
+        CanvasOrder.Collect(canvases, screenWidth, screenHeight);
         device.BeginUi();
         foreach (var canvas in canvases)
         {
             var space = canvas.GetSpace(screenWidth, screenHeight);
-            DrawTree(device, canvas.Transform, in space, true);
+            var groups = GroupState.Above(canvas.Transform);
+            DrawTree(device, canvas.Transform, in space, in groups, true);
         }
         device.EndUi();
         // Hold no references past the frame: destroyed objects must be free to go.
@@ -127,7 +120,7 @@ public static class FrameRenderer
         device.EndCamera();
     }
 
-    private static void DrawTree(IRenderDevice device, Transform t, in UiSpace space, bool isCanvas)
+    private static void DrawTree(IRenderDevice device, Transform t, in UiSpace space, in GroupState above, bool isCanvas)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
@@ -137,24 +130,21 @@ public static class FrameRenderer
             if (nested != null && nested.Enabled && nested.OverrideSorting) return;
         }
 
+        var groups = above.With(go);
+        // Alphas only multiply, so nothing below a faded-out group shows.
+        if (groups.Alpha <= 0f) return;
         go.GetComponents(graphics);
         // Draw calls don't touch the hierarchy, so the shared list is safe until the children are walked.
         foreach (var g in graphics)
-            if (g.IsActiveAndEnabled) g.Draw(device, in space);
+            if (g.IsActiveAndEnabled) g.Draw(device, in space, g.GetDrawColor(in groups));
         graphics.Clear();
 
-        for (var i = 0; i < t.ChildCount; i++) DrawTree(device, t.GetChild(i), in space, false);
+        for (var i = 0; i < t.ChildCount; i++) DrawTree(device, t.GetChild(i), in space, in groups, false);
     }
 
     private static int CompareCameras(Camera a, Camera b)
     {
         var c = a.Depth.CompareTo(b.Depth);
-        return c != 0 ? c : a.EnableOrder.CompareTo(b.EnableOrder);
-    }
-
-    private static int CompareCanvases(Canvas a, Canvas b)
-    {
-        var c = a.SortingOrder.CompareTo(b.SortingOrder);
         return c != 0 ? c : a.EnableOrder.CompareTo(b.EnableOrder);
     }
 }

@@ -25,6 +25,9 @@ public static class SceneManager
 
     public static Scene GetScene(int index) => scenes[index];
 
+    /// <summary>Position among the loaded scenes (load order); -1 when not loaded.</summary>
+    internal static int IndexOf(Scene? scene) => scene == null ? -1 : scenes.IndexOf(scene);
+
     public static Scene Create(string name)
     {
         ArgumentNullException.ThrowIfNull(name);

@@ -3,10 +3,10 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// An overlay drawn over the cameras' image, canvases in increasing <see cref="SortingOrder"/>. A root
-/// canvas's rect covers the screen in canvas units (the screen size divided by the scale its
-/// <see cref="CanvasScaler"/> gives). A nested canvas is part of its parent's drawing unless it
-/// overrides the sorting.
+/// An overlay drawn over the cameras' image, canvases in increasing <see cref="SortingOrder"/>, equal
+/// orders in hierarchy order. A root canvas's rect covers the screen in canvas units (the screen size
+/// divided by the scale its <see cref="CanvasScaler"/> gives). A nested canvas is part of its parent's
+/// drawing unless it overrides the sorting. Only a canvas with a <see cref="CanvasRaycaster"/> takes rays.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -14,8 +14,6 @@ public sealed class Canvas : Behaviour
 
     /// <summary>A nested canvas drawn on its own at its own <see cref="SortingOrder"/>.</summary>
     public bool OverrideSorting;
-
-    internal int EnableOrder { get; private set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
@@ -66,9 +64,17 @@ public sealed class Canvas : Behaviour
         return new UiSpace(root.Transform.WorldToLocal, min, root.ScaleFactor, screenHeight);
     }
 
+    /// <summary>The world point under a screen position (pixels, y up) on this root canvas's plane.</summary>
+    internal Vector3 ScreenToWorld(Vector2 position)
+    {
+        var rt = Transform as RectTransform;
+        var min = rt != null ? rt.Rect.Min : Vector2.Zero;
+        var local = min + position / ScaleFactor;
+        return Vector3.Transform(new Vector3(local, 0), Transform.LocalToWorld);
+    }
+
     protected override void OnEnable()
     {
-        EnableOrder = RenderRegistry.NextOrder();
         RenderRegistry.Canvases.Add(this);
         RefreshRoot(Screen.Width, Screen.Height);
     }

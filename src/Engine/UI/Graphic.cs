@@ -8,5 +8,16 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether pointer rays stop at this graphic.</summary>
     public bool RaycastTarget = true;
 
-    internal abstract void Draw(IRenderDevice device, in UiSpace space);
+    internal ITintSource? tintSource;
+
+    /// <summary>The colour drawn: own colour, times a widget's tint, times the canvas groups' alpha.</summary>
+    internal Color GetDrawColor(in GroupState groups)
+    {
+        var c = Color;
+        if (tintSource != null) c *= tintSource.GetTint(groups.Interactable);
+        c.A *= groups.Alpha;
+        return c;
+    }
+
+    internal abstract void Draw(IRenderDevice device, in UiSpace space, Color color);
 }

@@ -10,7 +10,7 @@ public sealed class RawImage : Graphic
     /// <summary>The part of the texture shown (origin bottom-left, 0..1).</summary>
     public RectF UvRect = new(0, 0, 1, 1);
 
-    internal override void Draw(IRenderDevice device, in UiSpace space)
+    internal override void Draw(IRenderDevice device, in UiSpace space, Color color)
     {
         if (Transform is not RectTransform rt) return;
         var texture = Texture.IsAlive() ? Texture! : Engine.Texture.White;
@@ -22,9 +22,9 @@ public sealed class RawImage : Graphic
             P1 = space.ToScreen(corners[1]),
             P2 = space.ToScreen(corners[2]),
             P3 = space.ToScreen(corners[3]),
-            Uv = UvRect,
-            Color = Color,
+            Color = color,
         };
+        quad.SetUv(UvRect);
         device.DrawQuad(texture, in quad);
     }
 }

@@ -16,7 +16,7 @@ public sealed class Text : Graphic
     public bool Wrap = true;
     public float LineSpacing = 1f;
 
-    internal override void Draw(IRenderDevice device, in UiSpace space)
+    internal override void Draw(IRenderDevice device, in UiSpace space, Color color)
     {
         if (Transform is not RectTransform rt || string.IsNullOrEmpty(Content)) return;
         Span<Vector3> corners = stackalloc Vector3[4];
@@ -27,7 +27,7 @@ public sealed class Text : Graphic
         var style = new TextStyle
         {
             FontSize = FontSize * space.Scale,
-            Color = Color,
+            Color = color,
             Alignment = Alignment,
             Wrap = Wrap,
             RichText = RichText,

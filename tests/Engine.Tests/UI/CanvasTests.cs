@@ -132,4 +132,70 @@ public class CanvasTests : IDisposable
         Assert.Equal(300f, style.BoxWidth, 3);
         Assert.Equal(100f, style.BoxHeight, 3);
     }
+
+    [Fact]
+    public void EqualSortingOrdersDrawInHierarchyOrderWhateverWasEnabledLast()
+    {
+        var first = MakeCanvas("First", 0);
+        AddChild<Text>(first.Transform, "a").Content = "first";
+        var second = MakeCanvas("Second", 0);
+        AddChild<Text>(second.Transform, "b").Content = "second";
+        var behind = MakeCanvas("Behind", -1);
+        AddChild<Text>(behind.Transform, "c").Content = "behind";
+        first.GameObject.SetActive(false);
+        first.GameObject.SetActive(true);
+
+        var device = new RecordingDevice();
+        FrameRenderer.Render(device, 540, 960);
+        Assert.Equal(new[] { "ui", "text behind", "text first", "text second", "end ui" }, device.Calls);
+
+        second.Transform.SetAsFirstSibling();
+        device = new RecordingDevice();
+        FrameRenderer.Render(device, 540, 960);
+        Assert.Equal(new[] { "ui", "text behind", "text second", "text first", "end ui" }, device.Calls);
+    }
+
+    [Fact]
+    public void CanvasGroupAlphasMultiplyDownTheTreeAndReachALiftedCanvas()
+    {
+        var canvas = MakeCanvas("Canvas", 0);
+        var panel = AddChild<Image>(canvas.Transform, "Panel");
+        panel.Color = new Color(1, 1, 1, 0.8f);
+        panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var inner = AddChild<Image>(panel.Transform, "Inner");
+        inner.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var lifted = AddChild<Image>(inner.Transform, "Lifted");
+        var lift = lifted.GameObject.AddComponent<Canvas>();
+        lift.OverrideSorting = true;
+        lift.SortingOrder = 3;
+        var gone = AddChild<Image>(canvas.Transform, "Gone");
+        gone.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        AddChild<Image>(gone.Transform, "GoneChild");
+
+        var device = new RecordingDevice();
+        FrameRenderer.Render(device, 540, 960);
+
+        Assert.Equal(new[] { 0.4f, 0.25f, 0.25f }, device.Quads.Select(q => q.Color.A));
+    }
+
+    [Fact]
+    public void FilledImageDrawsOnlyItsShownPart()
+    {
+        var canvas = MakeCanvas("Canvas", 0);
+        var bar = AddChild<Image>(canvas.Transform, "Bar");
+        var rt = (RectTransform)bar.Transform;
+        rt.SizeDelta = new Vector2(400, 100);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0.25f;
+
+        var device = new RecordingDevice();
+        FrameRenderer.Render(device, 540, 960);
+
+        var q = Assert.Single(device.Quads);
+        // 400 x 100 units centred on the screen at scale 0.5: 200 x 50 pixels from (170, 455); a quarter shown.
+        Assert.Equal(new Vector2(170, 505), q.P0);
+        Assert.Equal(new Vector2(220, 455), q.P2);
+        Assert.Equal(new Vector2(0.25f, 1f), q.Uv2);
+    }
 }

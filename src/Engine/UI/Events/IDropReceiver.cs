@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Told when a drag is released over the object.</summary>
+public interface IDropReceiver
+{
+    void OnDrop(PointerData pointer);
+}

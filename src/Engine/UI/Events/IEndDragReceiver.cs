@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Told when the drag's button is released.</summary>
+public interface IEndDragReceiver
+{
+    void OnEndDrag(PointerData pointer);
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Told when the pointer leaves what it entered.</summary>
+public interface IPointerExitReceiver
+{
+    void OnPointerExit(PointerData pointer);
+}

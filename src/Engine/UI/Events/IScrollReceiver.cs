@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Told of wheel movement over the object.</summary>
+public interface IScrollReceiver
+{
+    void OnScroll(PointerData pointer);
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// One mouse button's pointer, kept from frame to frame and handed to every handler (one object per
+/// button, reused, so a handler may keep it to recognise the same pointer later). Positions are screen
+/// pixels from the bottom-left corner, y up, the same way round as canvas units.
+/// </summary>
+public sealed class PointerData : UiEventData
+{
+    internal PointerData(PointerButton button) => Button = button;
+
+    public PointerButton Button { get; }
+
+    /// <summary>0 for the left button, 1 right, 2 middle.</summary>
+    public int PointerId => (int)Button;
+
+    public Vector2 Position { get; internal set; }
+
+    /// <summary>Movement since the previous frame.</summary>
+    public Vector2 Delta { get; internal set; }
+
+    public Vector2 PressPosition { get; internal set; }
+
+    /// <summary>Wheel movement this frame (scroll events).</summary>
+    public Vector2 ScrollDelta { get; internal set; }
+
+    /// <summary>The topmost graphic under the pointer this frame.</summary>
+    public Graphic? CurrentHit { get; internal set; }
+
+    /// <summary>The object that got the enter event and has not had its exit yet.</summary>
+    public GameObject? Hovered { get; internal set; }
+
+    /// <summary>The object hit when the button went down.</summary>
+    public GameObject? PressHit { get; internal set; }
+
+    /// <summary>The object that took the press (its down or click handler); it gets the up.</summary>
+    public GameObject? PressTarget { get; internal set; }
+
+    /// <summary>The object that gets this press's drag events.</summary>
+    public GameObject? DragTarget { get; internal set; }
+
+    public bool IsPressed { get; internal set; }
+
+    public bool IsDragging { get; internal set; }
+
+    /// <summary>A release over <see cref="PressTarget"/> will click it; a drag taken by another object cancels that.</summary>
+    public bool EligibleForClick { get; internal set; }
+
+    internal void Clear()
+    {
+        Position = Delta = PressPosition = ScrollDelta = Vector2.Zero;
+        CurrentHit = null;
+        Hovered = PressHit = PressTarget = DragTarget = null;
+        IsPressed = IsDragging = EligibleForClick = false;
+    }
+}
