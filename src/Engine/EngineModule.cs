@@ -14,6 +14,8 @@ public static class EngineModule
         TypeRegistry.Register<Image>();
         TypeRegistry.Register<RawImage>();
         TypeRegistry.Register<Text>();
+        TypeRegistry.Register<CanvasGroup>();
+        TypeRegistry.Register<CanvasRaycaster>();
 
         AssetLoaders.Register<TextAsset>(new TextAssetLoader());
         AssetLoaders.Register<Texture>(new TextureLoader());
