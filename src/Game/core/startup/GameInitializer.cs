@@ -16,6 +16,7 @@ public static class GameInitializer
         // A table that fails to load does not stop the start; the loader has logged which one.
         await DataTableLoader.LoadTables2();
         new RoutineSystem().Register();
+        new AnalyticsEventSystem().Register();
         await DataTableLoader.AdditionInitAsync();
     }
 }

@@ -26,6 +26,7 @@ internal static class GameStatics
         SystemManager.ResetCurrent();
         LightweightMonoManager.ResetCurrent();
         GameSystemSlots.Reset();
+        GuideSystem.SkipGuide = false;
         // Pooled records, typed events among them, may still point at objects of the ended run.
         ReferencePool.Clear();
     }

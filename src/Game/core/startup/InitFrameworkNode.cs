@@ -27,9 +27,15 @@ public sealed class InitFrameworkNode : FlowNode
         // The order is the order their updates run every frame.
         new GlobalSystem().Register();
         new PlayerBasicDataSystem().Register();
+        new MonsterSystem().Register();
+        new PlayerSystem().Register();
+        new CameraSystem().Register();
+        new GuideSystem().Register();
         new PlayerFightingDataSystem().Register();
         new CardCollectionSystem().Register();
+        new TreasureBoxSystem().Register();
         new ChapterSystem().Register();
+        new ProductDataSystem().Register();
 
         ExitNode(0);
     }

@@ -44,8 +44,9 @@ public sealed class LaunchTests
             new[]
             {
                 typeof(UserDataSystem), typeof(GameVariantSystem), typeof(GameFlowSystem), typeof(RoutineSystem),
-                typeof(GlobalSystem), typeof(PlayerBasicDataSystem), typeof(PlayerFightingDataSystem),
-                typeof(CardCollectionSystem), typeof(ChapterSystem),
+                typeof(AnalyticsEventSystem), typeof(GlobalSystem), typeof(PlayerBasicDataSystem), typeof(MonsterSystem),
+                typeof(PlayerSystem), typeof(CameraSystem), typeof(GuideSystem), typeof(PlayerFightingDataSystem),
+                typeof(CardCollectionSystem), typeof(TreasureBoxSystem), typeof(ChapterSystem), typeof(ProductDataSystem),
             },
             SystemsInOrder());
         Assert.Contains(game.Logs.Lines, l => l.Text.EndsWith("Load Complete!!!", StringComparison.Ordinal));
