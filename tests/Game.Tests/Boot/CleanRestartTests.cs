@@ -1,3 +1,4 @@
+using System.Reflection;
 using AppFramework;
 using Engine;
 using Game.Tests.Support;
@@ -93,8 +94,9 @@ public sealed class CleanRestartTests : IDisposable
         Check(ReferencePool.UnusedCount(typeof(MoneyChangedEventArgs)) == 0, "a pooled event record");
         Check(SoundUtility.bgmVolume == 1f && SoundUtility.effectVolume == 0.5f, "the sound volumes");
         Check(GameUtility.SharedCamera == null, "the shared camera");
-        Check(Framework.Instance == null && Framework.EventComponent == null && Framework.ResourceComponent == null
-            && Framework.SoundComponent == null && Framework.SDKManager == null && !Framework.IsApplicationQuitting, "a framework slot");
+        foreach (var slot in typeof(Framework).GetProperties(BindingFlags.Public | BindingFlags.Static).Where(p => !p.PropertyType.IsValueType))
+            Check(slot.GetValue(null) == null, "the framework slot " + slot.Name);
+        Check(!Framework.IsApplicationQuitting, "the quitting flag");
         Check(SystemManager.Current == null && LightweightMonoManager.Current == null, "a host");
         Check(UserDataSystem.TryGet() == null && GameFlowSystem.TryGet() == null && RoutineSystem.TryGet() == null, "a system slot");
         Check(!AssetLibrary.Shared.IsLoaded(graph), "a cached asset");

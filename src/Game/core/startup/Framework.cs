@@ -68,23 +68,7 @@ public sealed class Framework : Behaviour
 
     protected override void OnStart()
     {
-        BaseComponent = Find<BaseComponent>();
-        ResourceComponent = Find<ResourceComponent>();
-        EventComponent = Find<EventComponent>();
-        SoundComponent = Find<SoundComponent>();
-        UiComponent = Find<UIComponent>();
-        ProcedureComponent = Find<ProcedureComponent>();
-        DataTable = Find<DataTableComponent>();
-        KXGameData = Find<KX.KXGameData>();
-        PreferencesData = Find<PreferencesData>();
-        ADSTools = Find<KX.ADSTools>();
-        AnalyticsTools = Find<KX.AnalyticsTools>();
-        AdsController = Find<KX.AdsController>();
-        PayController = Find<KX.PayController>();
-        AnalyticsController = Find<KX.AnalyticsController>();
-        ToolsComponent = Find<KX.ToolsComponent>();
-        DeBugModel = Find<KX.DeBugModel>();
-        SDKManager = Find<KX.SDKManager>();
+        FillSlots(this);
 
         if (SDKManager != null)
             SDKManager.Init();
@@ -108,23 +92,29 @@ public sealed class Framework : Behaviour
         Application.Quitting -= onQuitting;
         Instance = null;
         IsApplicationQuitting = false;
-        BaseComponent = null;
-        ResourceComponent = null;
-        EventComponent = null;
-        SoundComponent = null;
-        UiComponent = null;
-        ProcedureComponent = null;
-        DataTable = null;
-        KXGameData = null;
-        PreferencesData = null;
-        ADSTools = null;
-        AnalyticsTools = null;
-        AdsController = null;
-        PayController = null;
-        AnalyticsController = null;
-        ToolsComponent = null;
-        DeBugModel = null;
-        SDKManager = null;
+        FillSlots(null);
+    }
+
+    // One list of the slots for filling and emptying them, so a new slot cannot be left out of either.
+    private static void FillSlots(Framework? entry)
+    {
+        BaseComponent = entry?.Find<BaseComponent>();
+        ResourceComponent = entry?.Find<ResourceComponent>();
+        EventComponent = entry?.Find<EventComponent>();
+        SoundComponent = entry?.Find<SoundComponent>();
+        UiComponent = entry?.Find<UIComponent>();
+        ProcedureComponent = entry?.Find<ProcedureComponent>();
+        DataTable = entry?.Find<DataTableComponent>();
+        KXGameData = entry?.Find<KX.KXGameData>();
+        PreferencesData = entry?.Find<PreferencesData>();
+        ADSTools = entry?.Find<KX.ADSTools>();
+        AnalyticsTools = entry?.Find<KX.AnalyticsTools>();
+        AdsController = entry?.Find<KX.AdsController>();
+        PayController = entry?.Find<KX.PayController>();
+        AnalyticsController = entry?.Find<KX.AnalyticsController>();
+        ToolsComponent = entry?.Find<KX.ToolsComponent>();
+        DeBugModel = entry?.Find<KX.DeBugModel>();
+        SDKManager = entry?.Find<KX.SDKManager>();
     }
 
     // The framework's components sit on the framework object or below it; a missing one stays null.
