@@ -53,20 +53,22 @@ public static class Program
             loop = new EngineLoop(backend, clock);
 
             GameModules.RegisterAll();
-            FirstScene.Build();
-
-            var frames = 0;
-            while (!loop.IsQuitRequested && !backend.ShouldClose && (options.Frames == null || frames < options.Frames.Value))
+            try
             {
-                loop.RunFrame();
-                frames++;
+                FirstScene.Build();
             }
+            catch (Exception e)
+            {
+                StartupFailure.Report(e);
+            }
+
+            RunFrames(loop, backend, options);
 
             if (options.Screenshot != null && !backend.TakeScreenshot(options.Screenshot))
                 Engine.Log.Warning("no screenshot written to " + options.Screenshot + (options.Headless ? ": a headless run draws nothing" : string.Empty));
 
             loop.Shutdown();
-            return 0;
+            return StartupFailure.HasFailed ? 1 : 0;
         }
         catch (Exception e)
         {
@@ -79,6 +81,38 @@ public static class Program
             Audio.Device.Shutdown();
             Audio.Device = new SilentAudioDevice();
             loop?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Runs frames until the game quits, the window closes or the frame limit is reached. A failed start
+    /// ends a headless run at once; a window shows the reason until it is closed or a key is pressed.
+    /// </summary>
+    private static void RunFrames(EngineLoop loop, IBackend backend, LaunchOptions options)
+    {
+        var frames = 0;
+        var showing = false;
+        var keyReleased = false;
+        while (!loop.IsQuitRequested && !backend.ShouldClose && (options.Frames == null || frames < options.Frames.Value))
+        {
+            loop.RunFrame();
+            frames++;
+            if (frames == 1 && FirstScene.FindStartProblem() is { } problem)
+                StartupFailure.Report(problem);
+            if (!StartupFailure.HasFailed)
+                continue;
+            if (options.Headless)
+                return;
+            if (!showing)
+            {
+                StartupErrorScreen.Show(StartupFailure.Message!);
+                showing = true;
+            }
+            // A key already held when the text appeared does not close it.
+            else if (!Input.AnyKey)
+                keyReleased = true;
+            else if (keyReleased)
+                return;
         }
     }
 

@@ -69,6 +69,13 @@ public sealed class DataTable<T> : DataTableBase
             }
         }
 
+        // A file cut short after its header would otherwise load as an empty table and fail far from here.
+        if (parsed.Count == 0)
+        {
+            error = "the table has no data rows";
+            return false;
+        }
+
         rows.Clear();
         rowsById.Clear();
         rows.AddRange(parsed);

@@ -24,6 +24,9 @@ public sealed class ProcedureComponent : FrameworkComponent, IUpdateHandler
 
     public ProcedureBase? CurrentProcedure => Manager?.CurrentProcedure;
 
+    /// <summary>Why the procedures did not start (an unregistered name, an entrance outside the list); null otherwise. The owner reports it.</summary>
+    public string? SetupError { get; private set; }
+
     public float CurrentProcedureTime => Manager?.CurrentProcedureTime ?? 0f;
 
     public bool HasProcedure<T>() where T : ProcedureBase => Manager?.HasProcedure<T>() ?? false;
@@ -53,7 +56,7 @@ public sealed class ProcedureComponent : FrameworkComponent, IUpdateHandler
         {
             if (!TypeRegistry.TryCreate<ProcedureBase>(name, out var procedure))
             {
-                FrameworkLog.Error("procedure \"" + name + "\" is not registered; the procedures do not start");
+                SetupError = "procedure \"" + name + "\" is not registered; the procedures do not start";
                 return;
             }
             procedures.Add(procedure);
@@ -62,7 +65,7 @@ public sealed class ProcedureComponent : FrameworkComponent, IUpdateHandler
         }
         if (entrance == null)
         {
-            FrameworkLog.Error("the entrance procedure \"" + entranceProcedureName + "\" is not among the procedures; the procedures do not start");
+            SetupError = "the entrance procedure \"" + entranceProcedureName + "\" is not among the procedures; the procedures do not start";
             return;
         }
         entranceType = entrance.GetType();

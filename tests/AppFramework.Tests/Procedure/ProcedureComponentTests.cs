@@ -76,25 +76,17 @@ public sealed class ProcedureComponentTests : IDisposable
     [InlineData("Missing", "First")]
     [InlineData("NotAProcedure", "NotAProcedure")]
     [InlineData("First", "SecondProcedure")]
-    public void AnUnregisteredProcedureOrAnEntranceOutsideTheListIsReportedAndNothingStarts(string listed, string entrance)
+    public void AnUnregisteredProcedureOrAnEntranceOutsideTheListIsNamedAndNothingStarts(string listed, string entrance)
     {
-        var recorded = new List<string>();
-        FrameworkLog.Handler = (_, text) => recorded.Add(text);
-        try
-        {
-            var procedures = new GameObject("Framework").AddComponent<ProcedureComponent>();
-            procedures.availableProcedureNames = new List<string> { listed };
-            procedures.entranceProcedureName = entrance;
-            loop.RunFrame();
-            loop.RunFrame();
+        var procedures = new GameObject("Framework").AddComponent<ProcedureComponent>();
+        procedures.availableProcedureNames = new List<string> { listed };
+        procedures.entranceProcedureName = entrance;
+        Assert.Null(procedures.SetupError);
+        loop.RunFrame();
+        loop.RunFrame();
 
-            Assert.Null(procedures.Manager);
-            Assert.Empty(Calls);
-            Assert.Contains(recorded, line => line.Contains('"' + (listed == "First" ? entrance : listed) + '"', StringComparison.Ordinal));
-        }
-        finally
-        {
-            FrameworkLog.Handler = null;
-        }
+        Assert.Null(procedures.Manager);
+        Assert.Empty(Calls);
+        Assert.Contains('"' + (listed == "First" ? entrance : listed) + '"', procedures.SetupError, StringComparison.Ordinal);
     }
 }

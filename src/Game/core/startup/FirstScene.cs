@@ -17,4 +17,20 @@ public static class FirstScene
         SceneManager.SetActive(SceneManager.Create(SceneName));
         LaunchScene.Open();
     }
+
+    /// <summary>
+    /// After the first frame every start hook has run and the entrance procedure should be running;
+    /// a first scene without the entry or the procedures would otherwise wait for ever. Null when started.
+    /// </summary>
+    public static string? FindStartProblem()
+    {
+        if (!Framework.FrameworkActiviting)
+            return "the first scene " + LaunchScene.AssetPath + " has no " + nameof(Framework) + " entry";
+        var procedures = Framework.ProcedureComponent;
+        if (procedures == null)
+            return "the first scene " + LaunchScene.AssetPath + " has no " + nameof(AppFramework.ProcedureComponent);
+        if (procedures.SetupError != null)
+            return "the first scene " + LaunchScene.AssetPath + ": " + procedures.SetupError;
+        return null;
+    }
 }

@@ -25,19 +25,23 @@ public sealed class GameFlowSystem : GameSystem<GameFlowSystem>
     public override void OnSystemAttached()
     {
         base.OnSystemAttached();
-        StartGameFlowAsync().Forget();
+        StartGameFlowAsync().ObserveStartup();
     }
 
     private async Task StartGameFlowAsync()
     {
         GameLog.Log("<color=#00ff00>Load FlowMap: " + GraphName + "</color>");
-        var loaded = await ResourceUtility.LoadAssetAsync<FlowGraph>("FlowGraph/" + GraphName + ".asset", isRelativePath: true);
+        var assetPath = "FlowGraph/" + GraphName + ".asset";
+        var loaded = await ResourceUtility.LoadAssetAsync<FlowGraph>(assetPath, isRelativePath: true);
         // Removed while loading: nothing left to run the graph for.
         if (!Available)
             return;
         var clone = loaded.DeepClone();
         Graph = clone;
         clone.BindNodes();
+        // Without an entrance the graph would log and wait for ever: the start has failed.
+        if (clone.entranceNode == null)
+            throw new GameException("flow graph " + AssetPathUtility.GetAssetPath(assetPath) + " has no entrance node");
         clone.Start();
     }
 }

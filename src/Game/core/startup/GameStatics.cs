@@ -27,6 +27,7 @@ internal static class GameStatics
         LightweightMonoManager.ResetCurrent();
         GameSystemSlots.Reset();
         GuideSystem.SkipGuide = false;
+        StartupFailure.Reset();
         // Pooled records, typed events among them, may still point at objects of the ended run.
         ReferencePool.Clear();
     }

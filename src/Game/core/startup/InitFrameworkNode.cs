@@ -12,7 +12,7 @@ public sealed class InitFrameworkNode : FlowNode
     public override void OnEnter(object? userData)
     {
         base.OnEnter(userData);
-        InitAsync().Forget();
+        InitAsync().ObserveStartup();
     }
 
     public async Task InitAsync()

@@ -15,7 +15,7 @@ public sealed class ProcedureLaunch : GameProcedureBase
     protected override void OnEnter(ProcedureManager procedureOwner)
     {
         base.OnEnter(procedureOwner);
-        StartAsync().Forget();
+        StartAsync().ObserveStartup();
     }
 
     private static async Task StartAsync()

@@ -9,8 +9,13 @@ internal static class LoadedTables
     public static IReadOnlyList<T> Rows<T>()
         where T : DataRowBase, new()
     {
-        var table = Framework.DataTable?.GetDataTable<T>()
-            ?? throw new GameException("Data table " + typeof(T).Name + " is not loaded");
+        var table = Framework.DataTable?.GetDataTable<T>();
+        // A loaded table has rows, so an empty one is one whose load failed.
+        if (table == null || table.Count == 0)
+        {
+            var name = typeof(T).Name.StartsWith("DR", StringComparison.Ordinal) ? typeof(T).Name[2..] : typeof(T).Name;
+            throw new GameException("data table " + name + " (" + DataTableLoader.GetTableAssetName(name, fromBytes: false) + ") is not loaded");
+        }
         return table.Rows;
     }
 }

@@ -57,18 +57,16 @@ public static class DataTableLoader
     }
 
     /// <summary>
-    /// The hero starts from the first levelling row, so a table without one, or whose first HP is not
-    /// above 0, is as broken as a table that failed to parse. A table that failed to
+    /// The hero starts from the first levelling row, so a table whose first HP is not above 0 is as
+    /// broken as a table that failed to parse. A table that failed to
     /// load is reported as such and not checked here.
     /// </summary>
     private static bool HasHeroFirstLevel(AppFramework.DataTableManager manager)
     {
+        // A loaded table has at least one row.
         var leveling = manager.GetDataTable<Common.DRSystemLeveling>();
-        if (leveling == null || leveling.Count == 0)
-        {
-            GameLog.LogError("Load Excel: table " + LevelingTableName + " has no rows; the hero has no first level");
+        if (leveling == null)
             return false;
-        }
 
         var first = leveling.Rows[0];
         if (first.HP > 0)

@@ -174,20 +174,21 @@ public sealed class LaunchTests
     }
 
     [Fact]
-    public void ALaunchStepThatFailsShowsInTheLogWithItsStackAndGoesNoFurther()
+    public void ALaunchStepThatFailsIsReportedOnceNamingTheAssetAndGoesNoFurther()
     {
         using var assets = LaunchAssets("[ 1, 2 ]");
         using var game = new GameTestLoop();
         FirstScene.Build();
 
         var frames = 0;
-        while (!game.Logs.Lines.Any(l => l.Level == LogLevel.Error && l.Text.Contains(nameof(AssetLoadException), StringComparison.Ordinal)) && frames++ < 600)
+        while (!StartupFailure.HasFailed && frames++ < 600)
             game.Frames(1);
         game.Frames(30);
 
-        var fault = Assert.Single(game.Logs.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(nameof(AssetLoadException), StringComparison.Ordinal));
+        var fault = Assert.Single(game.Logs.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("the game could not start: ", StringComparison.Ordinal));
         Assert.Contains(GameVariantSetting.AssetPath, fault.Text);
-        Assert.Contains(nameof(ProcedureLaunch), fault.Text);
+        Assert.Contains(GameVariantSetting.AssetPath, StartupFailure.Message);
+        Assert.DoesNotContain(game.Logs.Lines, l => l.Text.Contains("unobserved task", StringComparison.Ordinal));
         Assert.Equal(new[] { typeof(UserDataSystem) }, SystemsInOrder());
         Assert.DoesNotContain(game.Logs.Lines, l => l.Text.StartsWith("Enter Node ->", StringComparison.Ordinal));
     }

@@ -17,7 +17,8 @@ public class DataTableLoaderTests
     [InlineData("Chest", "short row", false, "failed to load: ")]
     [InlineData("BossBasic", "missing", false, "failed to load: ")]
     [InlineData("SystemLeveling", "first hp 0", false, "row 0 has HP 0; ")]
-    [InlineData("SystemLeveling", "no rows", false, "has no rows")]
+    [InlineData("SystemLeveling", "no rows", false, "failed to load: the table has no data rows")]
+    [InlineData("Chest", "no rows", false, "failed to load: the table has no data rows")]
     public void Loading_finishes_when_every_table_has_loaded_or_failed_and_names_each_failure(string broken, string how, bool expected, string error)
     {
         var shipped = AssetPaths.FullPath(TableFolder);
