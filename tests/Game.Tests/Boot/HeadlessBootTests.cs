@@ -159,6 +159,23 @@ public sealed class HeadlessBootTests : IDisposable
         reLocked.Dispose();
     }
 
+    [Fact]
+    public void In_a_window_a_failed_start_shows_its_reason_until_a_key_is_pressed_and_then_exits_1()
+    {
+        // No first scene at all.
+        using var assets = new TempAssetRoot();
+        using var logs = new LogCapture();
+        var window = new ScriptedWindow(keyDownFrom: 20);
+
+        var exitCode = Program.Run(new[] { "--frames", "1000", "--data-dir", dataDir }, _ => window);
+
+        Assert.True(exitCode == 1, logs.Dump());
+        Assert.Contains(LaunchScene.AssetPath, window.Shown);
+        Assert.StartsWith("The game could not start.", window.Shown, StringComparison.Ordinal);
+        Assert.Equal(20, window.Frames);
+        Assert.Single(logs.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("the game could not start: ", StringComparison.Ordinal));
+    }
+
     public void Dispose()
     {
         try
@@ -166,6 +183,48 @@ public sealed class HeadlessBootTests : IDisposable
             Directory.Delete(dataDir, true);
         }
         catch (DirectoryNotFoundException)
+        {
+        }
+    }
+
+    /// <summary>A window that shows what the error screen says and holds a key down from a given frame on.</summary>
+    private sealed class ScriptedWindow(int keyDownFrom) : IBackend
+    {
+        private readonly List<GameObject> roots = new();
+
+        public int Frames { get; private set; }
+
+        public string Shown { get; private set; } = "";
+
+        public bool ShouldClose => false;
+
+        public void Initialize(EngineLoop loop)
+        {
+        }
+
+        public void PollInput(InputState input)
+        {
+            Frames++;
+            input.SetKey(KeyCode.Space, Frames >= keyDownFrom);
+        }
+
+        public void Render(RenderContext context)
+        {
+            if (SceneManager.Find(StartupErrorScreen.SceneName) is not { } scene)
+                return;
+            roots.Clear();
+            scene.GetRootObjects(roots);
+            foreach (var root in roots)
+                Shown = root.GetComponentInChildren<Text>()?.Content ?? Shown;
+        }
+
+        public void Present()
+        {
+        }
+
+        public bool TakeScreenshot(string path) => false;
+
+        public void Shutdown()
         {
         }
     }
