@@ -13,6 +13,7 @@ public sealed class DesktopBackend : IBackend
 {
     private readonly DesktopOptions options;
     private RaylibRenderDevice? device;
+    private IBackendHost? host;
     private (int X, int Y, int Width, int Height) area;
     private bool open;
 
@@ -33,8 +34,9 @@ public sealed class DesktopBackend : IBackend
         return "no display: run with --headless, or under xvfb-run";
     }
 
-    public void Initialize(EngineLoop loop)
+    public void Initialize(IBackendHost host)
     {
+        this.host = host;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: the game draws into a render target, which Raylib does not multisample.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -50,6 +52,9 @@ public sealed class DesktopBackend : IBackend
         UpdateArea();
     }
 
+    /// <summary>Sound only with the window; a machine without an output device runs silent.</summary>
+    public IAudioDevice CreateAudioDevice() => RaylibAudioDevice.Create();
+
     public void PollInput(InputState input)
     {
         if (!open) return;
@@ -61,10 +66,8 @@ public sealed class DesktopBackend : IBackend
         input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         input.AddScroll(Raylib.GetMouseWheelMoveV());
         foreach (var (key, raylibKey) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
-        var focused = Raylib.IsWindowFocused();
-        if (focused != Application.IsFocused) Application.NotifyFocus(focused);
-        var minimised = Raylib.IsWindowMinimized();
-        if (minimised != Application.IsPaused) Application.NotifyPause(minimised);
+        host!.SetFocused(Raylib.IsWindowFocused());
+        host.SetPaused(Raylib.IsWindowMinimized());
     }
 
     public void Render(RenderContext context)
@@ -120,7 +123,7 @@ public sealed class DesktopBackend : IBackend
     {
         area = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         device!.SetScreenSize(area.Width, area.Height);
-        Screen.SetSize(area.Width, area.Height);
+        host!.SetScreenSize(area.Width, area.Height);
         FrameRenderer.RefreshCanvases(area.Width, area.Height);
     }
 }

@@ -47,8 +47,7 @@ public static class Program
         try
         {
             var backend = makeBackend?.Invoke(options) ?? (options.Headless ? new HeadlessBackend() : new DesktopBackend());
-            // Sound only with the window; a machine without an output device runs silent.
-            Audio.Device = backend is DesktopBackend ? RaylibAudioDevice.Create() : new SilentAudioDevice();
+            Audio.Device = backend.CreateAudioDevice();
             IClock clock = options.Headless ? new VirtualClock() : new RealClock();
             loop = new EngineLoop(backend, clock);
 

@@ -35,7 +35,7 @@ public sealed class EngineLoop : IDisposable
         try
         {
             Time.Start(clock);
-            backend.Initialize(this);
+            backend.Initialize(new BackendHost());
         }
         catch
         {

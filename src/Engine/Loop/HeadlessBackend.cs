@@ -14,7 +14,9 @@ public sealed class HeadlessBackend : IBackend
 
     public bool ShouldClose => false;
 
-    public void Initialize(EngineLoop loop) => Screen.SetSize(width, height);
+    public void Initialize(IBackendHost host) => host.SetScreenSize(width, height);
+
+    public IAudioDevice CreateAudioDevice() => new SilentAudioDevice();
 
     public void PollInput(InputState input) { }
 

@@ -3,7 +3,14 @@ namespace Engine;
 /// <summary>The only bridge between the engine and a screen, its input and its speakers.</summary>
 public interface IBackend
 {
-    void Initialize(EngineLoop loop);
+    /// <summary>Opens the machine's side; the backend reports size, focus and pause through <paramref name="host"/> from now on.</summary>
+    void Initialize(IBackendHost host);
+
+    /// <summary>
+    /// The device sounds play through, made once at start-up. One that cannot open a real output
+    /// gives a silent device, so the game runs on without sound.
+    /// </summary>
+    IAudioDevice CreateAudioDevice();
 
     /// <summary>Writes this frame's raw pointer and key state.</summary>
     void PollInput(InputState input);

@@ -145,7 +145,9 @@ public class EngineLoopTests : IDisposable
 
         public bool ShouldClose => false;
 
-        public void Initialize(EngineLoop loop) => throw new InvalidOperationException("no display");
+        public void Initialize(IBackendHost host) => throw new InvalidOperationException("no display");
+
+        public IAudioDevice CreateAudioDevice() => new SilentAudioDevice();
 
         public void PollInput(InputState input)
         {

@@ -124,7 +124,9 @@ public sealed class CleanRestartTests : IDisposable
 
         public bool ShouldClose => false;
 
-        public void Initialize(EngineLoop loop) => inner.Initialize(loop);
+        public void Initialize(IBackendHost host) => inner.Initialize(host);
+
+        public IAudioDevice CreateAudioDevice() => inner.CreateAudioDevice();
 
         public void PollInput(InputState input)
         {

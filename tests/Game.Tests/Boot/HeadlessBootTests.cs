@@ -233,7 +233,9 @@ public sealed class HeadlessBootTests : IDisposable
     {
         public bool ShouldClose => false;
 
-        public void Initialize(EngineLoop loop) => throw new InvalidOperationException("no display here");
+        public void Initialize(IBackendHost host) => throw new InvalidOperationException("no display here");
+
+        public IAudioDevice CreateAudioDevice() => new SilentAudioDevice();
 
         public void PollInput(InputState input)
         {

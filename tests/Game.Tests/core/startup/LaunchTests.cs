@@ -244,7 +244,9 @@ public sealed class LaunchTests
 
         public bool ShouldClose => condition();
 
-        public void Initialize(EngineLoop loop) => inner.Initialize(loop);
+        public void Initialize(IBackendHost host) => inner.Initialize(host);
+
+        public IAudioDevice CreateAudioDevice() => inner.CreateAudioDevice();
 
         public void PollInput(InputState input) => inner.PollInput(input);
 
