@@ -10,6 +10,8 @@ namespace AppFramework;
 public sealed class UIGroup
 {
     private readonly List<UIForm> forms = new();
+    // Bumped whenever a form joins, leaves or moves, so a walk can tell that a hook changed the group.
+    private int changes;
 
     internal UIGroup(string name, int depth, Transform holder)
     {
@@ -38,30 +40,43 @@ public sealed class UIGroup
     {
         forms.Remove(form);
         forms.Add(form);
+        changes++;
         form.Transform.SetAsLastSibling();
     }
 
-    internal void Remove(UIForm form) => forms.Remove(form);
+    internal void Remove(UIForm form)
+    {
+        if (forms.Remove(form))
+            changes++;
+    }
 
     /// <summary>
     /// Walks the forms from the top and sends each the hooks its new place calls for: depth, then
-    /// resume or pause, then reveal or cover.
+    /// resume or pause, then reveal or cover. A hook that opens, closes or moves a form of the group
+    /// starts the walk again, so no form keeps a state worked out from a stack that is gone.
     /// </summary>
     internal void Refresh()
     {
+        while (!TryRefresh())
+        {
+        }
+    }
+
+    private bool TryRefresh()
+    {
+        var version = changes;
         var pause = false;
         var cover = false;
         for (var i = forms.Count - 1; i >= 0; i--)
         {
-            // A hook may close forms of this group; the next refresh puts those right.
-            if (i >= forms.Count)
-                continue;
             var form = forms[i];
             if (form.DepthInGroup != i || form.ReportedGroupDepth != Depth)
             {
                 form.DepthInGroup = i;
                 form.ReportedGroupDepth = Depth;
                 form.OnDepthChanged(Depth, i);
+                if (changes != version)
+                    return false;
             }
 
             if (form.IsPaused != pause)
@@ -71,6 +86,8 @@ public sealed class UIGroup
                     form.OnPause();
                 else
                     form.OnResume();
+                if (changes != version)
+                    return false;
             }
 
             if (form.IsCovered != cover)
@@ -80,10 +97,13 @@ public sealed class UIGroup
                     form.OnCover();
                 else
                     form.OnReveal();
+                if (changes != version)
+                    return false;
             }
 
             pause |= form.PauseCovered;
             cover = true;
         }
+        return true;
     }
 }

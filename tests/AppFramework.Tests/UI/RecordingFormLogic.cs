@@ -13,6 +13,9 @@ public sealed class RecordingFormLogic : Behaviour, IUIFormLogic
 
     public List<string> Calls { get; } = new();
 
+    /// <summary>Run after the cover hook is noted.</summary>
+    public Action? WhenCovered;
+
     private void Note(string call)
     {
         Calls.Add(call);
@@ -31,7 +34,11 @@ public sealed class RecordingFormLogic : Behaviour, IUIFormLogic
 
     public void OnResume() => Note("resume");
 
-    public void OnCover() => Note("cover");
+    public void OnCover()
+    {
+        Note("cover");
+        WhenCovered?.Invoke();
+    }
 
     public void OnReveal() => Note("reveal");
 

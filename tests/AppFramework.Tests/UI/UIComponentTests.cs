@@ -114,11 +114,23 @@ public sealed class UIComponentTests : IDisposable
         Assert.Equal(2, resources.Library.ReferenceCount(template));
 
         ui.CloseForm(top);
-        EngineObject.DestroyImmediate(ui);
+        var sink = new RecordingLogSink();
+        var before = Log.Sink;
+        Log.Sink = sink;
+        try
+        {
+            EngineObject.DestroyImmediate(ui.GameObject);
+            loop.RunFrame();
+        }
+        finally
+        {
+            Log.Sink = before;
+        }
 
         Assert.False(resources.Library.IsLoaded(template));
         // The open one hears of the shutdown; the closed one already had its close.
         Assert.Single(RecordingFormLogic.Journal, "Card close at shutdown");
+        Assert.DoesNotContain(sink.Lines, l => l.Level != LogLevel.Info);
     }
 
     [Theory]
@@ -240,6 +252,26 @@ public sealed class UIComponentTests : IDisposable
         Assert.False(forms[1].IsCovered || forms[1].IsPaused);
         Assert.Equal(forms[0].IsPaused, pausing[1] == 'T');
         Assert.Equal(paused[1] == 'P' ? ["resume", "reveal"] : ["reveal"], logic.Calls);
+    }
+
+    [Fact]
+    public void APausingFormThatClosesWhenCoveredLeavesNothingPausedBelow()
+    {
+        var path = Layout("Stack");
+        ui.AddGroup("23", 23);
+        var bottom = OpenAndWait(path, "23", false);
+        var pausing = OpenAndWait(path, "23", true);
+        Assert.True(bottom.IsPaused);
+        pausing.GetComponent<RecordingFormLogic>()!.WhenCovered = () => ui.CloseForm(pausing);
+
+        var top = OpenAndWait(path, "23", false);
+
+        Assert.False(pausing.IsOpen);
+        Assert.Equal(2, ui.GetGroup("23")!.FormCount);
+        Assert.False(bottom.IsPaused);
+        Assert.True(bottom.IsCovered);
+        Assert.Equal((0, 1), (bottom.DepthInGroup, top.DepthInGroup));
+        Assert.Equal(["pause", "resume"], bottom.GetComponent<RecordingFormLogic>()!.Calls.Where(c => c is "pause" or "resume"));
     }
 
     [Fact]
