@@ -19,6 +19,8 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private readonly Dictionary<Engine.Texture, (RlTexture Texture, int Version)> textures = new();
     private readonly Dictionary<RenderTexture, RenderTexture2D> targets = new();
     private readonly Dictionary<Engine.Font, GlyphAtlas?> atlases = new();
+    // The font bytes an atlas rasterises from, held in the library that read them while the atlas lives.
+    private readonly Dictionary<Engine.Font, (AssetLibrary Library, FontFile File)> fontFiles = new();
     private readonly HashSet<EngineObject> reported = new();
     private readonly TextLayout layout = new();
     private readonly Action<EngineObject> onReleased;
@@ -264,10 +266,6 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             fixed (byte* ext = ".png\0"u8)
                 image = Raylib.LoadImageFromMemory((sbyte*)ext, p, data.Length);
         }
-        else if (texture.AssetPath != null && AssetPaths.Exists(texture.AssetPath))
-        {
-            image = Raylib.LoadImage(AssetPaths.FullPath(texture.AssetPath));
-        }
         else
         {
             ReportOnce(texture, "texture " + texture.Name + " has no image to load (" + (texture.AssetPath ?? "no path") + ")");
@@ -296,13 +294,16 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private GlyphAtlas? GetAtlas(Engine.Font font)
     {
         if (atlases.TryGetValue(font, out var atlas)) return atlas;
+        var library = AssetLibrary.Shared;
         try
         {
-            atlas = new GlyphAtlas(File.ReadAllBytes(AssetPaths.FullPath(font.AssetPath)));
+            var file = library.Load<FontFile>(font.AssetPath);
+            fontFiles[font] = (library, file);
+            atlas = new GlyphAtlas(file.Data);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (AssetLoadException e)
         {
-            Log.Error("font " + font.AssetPath + " could not be read: " + e.Message);
+            Log.Error(e.Message);
             atlas = null;
         }
         atlases[font] = atlas;
@@ -331,6 +332,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
                 break;
             case Engine.Font font when atlases.Remove(font, out var atlas):
                 atlas?.Dispose();
+                if (fontFiles.Remove(font, out var held)) held.Library.Release(held.File);
                 break;
         }
         reported.Remove(obj);
@@ -355,6 +357,8 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         targets.Clear();
         foreach (var a in atlases.Values) a?.Dispose();
         atlases.Clear();
+        foreach (var (library, file) in fontFiles.Values) library.Release(file);
+        fontFiles.Clear();
         if (shader != null)
         {
             // The material's shader is ours; unloading the material would free it a second time.

@@ -24,5 +24,6 @@ public static class EngineModule
         AssetLoaders.Register<GameObject>(new LayoutAssetLoader());
         AssetLoaders.Register<SceneAsset>(new SceneAssetLoader());
         AssetLoaders.Register<AudioClip>(new AudioClipLoader());
+        AssetLoaders.Register<FontFile>(new FontFileLoader());
     }
 }

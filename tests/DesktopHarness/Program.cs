@@ -9,6 +9,8 @@ public static class Program
     public static int Main(string[] args)
     {
         var output = args.Length >= 2 && args[0] == "--out" ? args[1] : "smoke.png";
+        // The font's bytes come through the asset library, whose loaders the engine's module declares.
+        EngineModule.Register();
         var backend = new DesktopBackend();
         using var loop = new EngineLoop(backend, new RealClock());
         Application.Quitting += () => Console.WriteLine("quitting; screenshot still possible: " + backend.TakeScreenshot(output + ".quit.png"));

@@ -1,4 +1,3 @@
-using System.Text;
 using Engine;
 
 namespace AppFramework;
@@ -48,9 +47,13 @@ public sealed class DataTableManager
         results.AddRange(tablesInOrder);
     }
 
+    /// <summary>Where table assets are read from; the shared library unless a test gives its own.</summary>
+    public AssetLibrary Library { get; set; } = AssetLibrary.Shared;
+
     /// <summary>
-    /// Reads a text table asset into <paramref name="dataTable"/>. Table files are small, so the read
-    /// happens at once; the priority is kept for callers that queue loads and has no effect here.
+    /// Reads a text table asset into <paramref name="dataTable"/> through the asset library. Table files
+    /// are small, so the read happens at once; the priority is kept for callers that queue loads and
+    /// has no effect here. The text is let go once parsed: the rows are what stays.
     /// </summary>
     public void ReadData(DataTableBase dataTable, string dataTableAssetName, int priority, object? userData)
     {
@@ -59,18 +62,29 @@ public sealed class DataTableManager
         if (!tablesInOrder.Contains(dataTable))
             throw new FrameworkException(string.Format("Data table '{0}' does not belong to this manager.", dataTable.FullName));
 
-        string text;
+        var library = Library;
+        TextAsset asset;
         try
         {
-            text = File.ReadAllText(AssetPaths.FullPath(dataTableAssetName), Encoding.UTF8);
+            asset = library.Load<TextAsset>(dataTableAssetName);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (AssetLoadException exception)
         {
             Fail(dataTable, dataTableAssetName, string.Format("Can not load data table asset '{0}' with error message '{1}'.", dataTableAssetName, exception.Message), userData);
             return;
         }
 
-        if (!dataTable.ParseText(text, userData, out var error))
+        string? error;
+        bool parsed;
+        try
+        {
+            parsed = dataTable.ParseText(asset.Text, userData, out error);
+        }
+        finally
+        {
+            library.Release(asset);
+        }
+        if (!parsed)
         {
             Fail(dataTable, dataTableAssetName, error ?? "unknown error", userData);
             return;

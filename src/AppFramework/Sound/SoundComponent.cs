@@ -5,15 +5,21 @@ namespace AppFramework;
 /// <summary>
 /// Plays clips by asset path in named sound groups. The groups come from <see cref="soundGroups"/>
 /// (set on the framework object) or <see cref="AddSoundGroup"/>; each agent is an audio source on a
-/// child object. Clips are read once and kept.
+/// child object. Clips come from the asset library, which reads each once; the component holds
+/// every clip it has played until it is destroyed.
 /// </summary>
 public sealed class SoundComponent : FrameworkComponent
 {
     public List<SoundGroupSetting> soundGroups = new();
 
     private readonly Dictionary<string, SoundGroup> groups = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    // The clips this component holds one library reference to; the library is the cache.
+    private readonly HashSet<AudioClip> held = new(ReferenceEqualityComparer.Instance);
+    private AssetLibrary? heldFrom;
     private int serial;
+
+    /// <summary>Where clips are loaded from; the shared library unless a test gives its own.</summary>
+    public AssetLibrary Library { get; set; } = AssetLibrary.Shared;
 
     public int SoundGroupCount => groups.Count;
 
@@ -106,20 +112,40 @@ public sealed class SoundComponent : FrameworkComponent
             group.StopAll();
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        ReleaseClips();
+    }
+
     private AudioClip? GetClip(string assetPath)
     {
-        if (clips.TryGetValue(assetPath, out var clip))
-            return clip;
+        var library = Library;
+        if (!ReferenceEquals(library, heldFrom))
+            ReleaseClips();
+        AudioClip clip;
         try
         {
-            clip = AudioClip.Load(assetPath);
+            clip = library.Load<AudioClip>(assetPath);
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or ArgumentException or UnauthorizedAccessException)
+        catch (AssetLoadException e)
         {
-            FrameworkLog.Error("play sound failure: " + assetPath + ": " + e.Message);
+            FrameworkLog.Error("play sound failure: " + assetPath + ": " + e.Reason);
             return null;
         }
-        clips.Add(assetPath, clip);
+        heldFrom = library;
+        // One reference per clip is enough to keep it; the load just made adds one each time.
+        if (!held.Add(clip))
+            library.Release(clip);
         return clip;
+    }
+
+    private void ReleaseClips()
+    {
+        if (heldFrom != null)
+            foreach (var clip in held)
+                heldFrom.Release(clip);
+        held.Clear();
+        heldFrom = null;
     }
 }

@@ -1,10 +1,13 @@
+using System.Runtime.ExceptionServices;
+
 namespace Engine;
 
 /// <summary>
 /// Loads assets by path and type through the loader registered for the type, keeps each loaded asset
 /// once with a reference count, and unloads it when the last holder releases it. Loads run as tasks
-/// that resume on the main thread; a failed load completes its task with an
-/// <see cref="AssetLoadException"/> naming the path, and is not kept, so a later request tries again.
+/// that resume on the main thread, or at once through <see cref="Load{T}"/> with the same loaders and
+/// cache; a failed load fails with an <see cref="AssetLoadException"/> naming the path, and is not
+/// kept, so a later request tries again.
 /// </summary>
 public sealed class AssetLibrary
 {
@@ -27,9 +30,26 @@ public sealed class AssetLibrary
         loaders[assetType] = loader;
     }
 
+    /// <summary>
+    /// Turns every requested path into the one that is read and cached, before anything else looks at
+    /// it: a content variant points the paths it has its own copy of at its folder. Null reads every
+    /// path as asked.
+    /// </summary>
+    public Func<string, string>? Redirect { get; set; }
+
     public Task<T> LoadAsync<T>(string assetPath) where T : class => LoadTypedAsync<T>(assetPath);
 
     public Task<object> LoadAsync(string assetPath, Type type) => LoadAsync(null, assetPath, type);
+
+    /// <summary>
+    /// Loads at once, through the same loaders and cache as <see cref="LoadAsync{T}"/>, for what cannot
+    /// wait for a frame: the first scene, tables, sound clips, fonts. What the asset refers to loads at
+    /// once too. Throws an <see cref="AssetLoadException"/> naming the path, also when the asset is
+    /// still loading as a task (nothing can wait for that here).
+    /// </summary>
+    public T Load<T>(string assetPath) where T : class => (T)Load(null, assetPath, typeof(T));
+
+    public object Load(string assetPath, Type type) => Load(null, assetPath, type);
 
     /// <summary>Whether an asset is held by the library (and so must be released, not destroyed).</summary>
     public bool IsLoaded(object asset) => byAsset.ContainsKey(asset);
@@ -71,26 +91,22 @@ public sealed class AssetLibrary
     /// </summary>
     internal static void ResetShared()
     {
+        // The redirect is a choice of the run (the content variant), so it does not carry over.
         var fresh = new AssetLibrary();
         foreach (var (type, loader) in Shared.loaders)
             fresh.loaders[type] = loader;
         Shared = fresh;
     }
 
-    internal Task<object> LoadDependencyAsync(Entry parent, string assetPath, Type type) => LoadAsync(parent, assetPath, type);
+    internal Task<object> LoadDependencyAsync(Entry parent, string assetPath, Type type)
+        => parent.Immediate ? Task.FromResult(Load(parent, assetPath, type)) : LoadAsync(parent, assetPath, type);
 
     private async Task<T> LoadTypedAsync<T>(string assetPath) where T : class
         => (T)await LoadAsync(null, assetPath, typeof(T));
 
     private async Task<object> LoadAsync(Entry? parent, string assetPath, Type type)
     {
-        ArgumentNullException.ThrowIfNull(type);
-        // The cache and the objects a load builds belong to the main thread.
-        if (EngineLoop.Current is { IsMainThread: false })
-            throw new InvalidOperationException("assets load on the main thread: " + assetPath);
-        if (string.IsNullOrEmpty(assetPath))
-            throw new AssetLoadException(assetPath ?? "", AssetLoadStatus.NotFound, "no asset path given");
-        var path = assetPath.Replace('\\', '/');
+        var path = RequestedPath(assetPath, type);
         var key = (path, type);
 
         if (entries.TryGetValue(key, out var entry))
@@ -125,6 +141,81 @@ public sealed class AssetLibrary
         }
     }
 
+    private object Load(Entry? parent, string assetPath, Type type)
+    {
+        var path = RequestedPath(assetPath, type);
+        var key = (path, type);
+
+        if (entries.TryGetValue(key, out var entry))
+        {
+            if (parent != null && Waits(entry, parent))
+                throw new AssetLoadException(path, AssetLoadStatus.DependencyFailed, "refers back to '" + parent.Path + "', which is still loading it");
+            if (!entry.Loading.IsCompleted)
+                throw new AssetLoadException(path, AssetLoadStatus.Pending, "it is still loading as a task and cannot be waited for here");
+            // A failed load leaves the cache before its task ends, so a finished entry holds its asset.
+            entry.References++;
+            return entry.Asset!;
+        }
+
+        entry = new Entry(path, type) { Immediate = true };
+        var loaded = new TaskCompletionSource<object>(TaskCreationOptions.RunContinuationsAsynchronously);
+        entry.Loading = loaded.Task;
+        entries.Add(key, entry);
+        parent?.WaitingOn.Add(entry);
+        Task<object> loading;
+        try
+        {
+            // Nothing the loader awaits waits for a frame here, so its task is done when it returns.
+            loading = LoadFileAsync(entry);
+        }
+        finally
+        {
+            parent?.WaitingOn.Remove(entry);
+        }
+
+        if (!loading.IsCompleted)
+        {
+            // A loader that awaits something of its own: whatever it makes later is not wanted.
+            loading.ContinueWith(static t =>
+            {
+                if (t.IsCompletedSuccessfully)
+                    Dispose(t.Result);
+            }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            Forget(entry);
+            throw End(loaded, new AssetLoadException(path, AssetLoadStatus.Pending, "its loader cannot load it at once"));
+        }
+        if (!loading.IsCompletedSuccessfully)
+        {
+            Forget(entry);
+            var error = loading.Exception?.InnerException;
+            if (error is AssetLoadException)
+            {
+                End(loaded, error);
+                ExceptionDispatchInfo.Throw(error);
+            }
+            throw End(loaded, error == null
+                ? new AssetLoadException(path, AssetLoadStatus.Malformed, "the load was cancelled")
+                : Wrap(entry, error));
+        }
+
+        var asset = loading.Result;
+        Keep(entry, asset);
+        loaded.SetResult(asset);
+        return asset;
+    }
+
+    private string RequestedPath(string assetPath, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        // The cache and the objects a load builds belong to the main thread.
+        if (EngineLoop.Current is { IsMainThread: false })
+            throw new InvalidOperationException("assets load on the main thread: " + assetPath);
+        if (string.IsNullOrEmpty(assetPath))
+            throw new AssetLoadException(assetPath ?? "", AssetLoadStatus.NotFound, "no asset path given");
+        var path = assetPath.Replace('\\', '/');
+        return Redirect?.Invoke(path) ?? path;
+    }
+
     private async Task<object> LoadEntryAsync(Entry entry)
     {
         // Yield once so the caller gets its task before any work happens, whatever the loader does.
@@ -134,18 +225,43 @@ public sealed class AssetLibrary
         {
             asset = await LoadFileAsync(entry);
         }
+        catch (Exception e) when (e is AssetLoadException or OperationCanceledException)
+        {
+            Forget(entry);
+            throw;
+        }
         catch (Exception e)
         {
-            entries.Remove((entry.Path, entry.Type));
-            ReleaseDependencies(entry);
-            if (e is AssetLoadException or OperationCanceledException)
-                throw;
-            throw new AssetLoadException(entry.Path, AssetLoadStatus.Malformed, e.Message, e);
+            Forget(entry);
+            throw Wrap(entry, e);
         }
 
+        Keep(entry, asset);
+        return asset;
+    }
+
+    private void Keep(Entry entry, object asset)
+    {
         entry.Asset = asset;
         byAsset[asset] = entry;
-        return asset;
+    }
+
+    private void Forget(Entry entry)
+    {
+        entries.Remove((entry.Path, entry.Type));
+        ReleaseDependencies(entry);
+    }
+
+    /// <summary>The one form of failure: whatever a loader threw becomes an asset load error naming the path.</summary>
+    private static AssetLoadException Wrap(Entry entry, Exception e)
+        => new(entry.Path, AssetLoadStatus.Malformed, e.Message, e);
+
+    /// <summary>Ends the stand-in task of a load made at once; nobody awaits it, so the failure is marked as seen.</summary>
+    private static Exception End(TaskCompletionSource<object> loaded, Exception failure)
+    {
+        loaded.SetException(failure);
+        _ = loaded.Task.Exception;
+        return failure;
     }
 
     private async Task<object> LoadFileAsync(Entry entry)
@@ -257,6 +373,9 @@ public sealed class AssetLibrary
         public string Path { get; }
 
         public Type Type { get; }
+
+        /// <summary>Loaded at once: its files are read without waiting for a frame, and so is what it refers to.</summary>
+        public bool Immediate { get; init; }
 
         public Task<object> Loading { get; set; } = null!;
 

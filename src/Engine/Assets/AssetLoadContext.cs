@@ -24,18 +24,24 @@ public sealed class AssetLoadContext
 
     public string FullPath { get; }
 
+    /// <summary>True when the asset is loaded at once: nothing the loader awaits may wait for a frame.</summary>
+    public bool Immediate => entry.Immediate;
+
     // Files are read at the next frame point on the main thread rather than on the thread pool: a
     // load then finishes after the same number of frames on every run, which keeps headless runs
-    // and tests repeatable. The game's assets are small enough for that.
+    // and tests repeatable. The game's assets are small enough for that. A load made at once reads
+    // straight away.
     public async Task<byte[]> ReadBytesAsync()
     {
-        await FrameTask.NextFrame();
+        if (!entry.Immediate)
+            await FrameTask.NextFrame();
         return File.ReadAllBytes(FullPath);
     }
 
     public async Task<string> ReadTextAsync()
     {
-        await FrameTask.NextFrame();
+        if (!entry.Immediate)
+            await FrameTask.NextFrame();
         return File.ReadAllText(FullPath, Encoding.UTF8);
     }
 

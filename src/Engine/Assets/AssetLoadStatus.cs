@@ -10,4 +10,6 @@ public enum AssetLoadStatus
     WrongType,
     /// <summary>An asset it refers to failed to load.</summary>
     DependencyFailed,
+    /// <summary>Asked for at once while it is still loading as a task, or from a loader that cannot load at once.</summary>
+    Pending,
 }

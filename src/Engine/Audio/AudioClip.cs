@@ -33,26 +33,4 @@ public sealed class AudioClip : Asset
 
     /// <summary>Whatever the audio device built from this clip (a native sound), kept so it is built once.</summary>
     public object? DeviceData { get; set; }
-
-    /// <summary>
-    /// Reads a clip from the asset root. A missing file raises <see cref="FileNotFoundException"/>, a file
-    /// that is not a readable WAV, OGG or MP3 raises <see cref="InvalidDataException"/>; both name the path.
-    /// </summary>
-    public static AudioClip Load(string assetPath)
-    {
-        var fullPath = AssetPaths.FullPath(assetPath);
-        if (!File.Exists(fullPath))
-            throw new FileNotFoundException("audio clip not found: " + assetPath, assetPath);
-        var extension = Path.GetExtension(assetPath);
-        if (!AudioDecoder.CanRead(extension))
-            throw new InvalidDataException("audio clip " + assetPath + ": only WAV, OGG and MP3 files can be read, not " + extension);
-        try
-        {
-            return AudioDecoder.Decode(File.ReadAllBytes(fullPath), Path.GetFileNameWithoutExtension(assetPath), extension);
-        }
-        catch (InvalidDataException e)
-        {
-            throw new InvalidDataException("audio clip " + assetPath + ": " + e.Message, e);
-        }
-    }
 }

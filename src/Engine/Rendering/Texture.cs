@@ -46,20 +46,6 @@ public class Texture : EngineObject
     /// <summary>Bumped by every change, so the backend knows to upload again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>A PNG texture from its asset path. The size is read from the file's header.</summary>
-    public static Texture FromFile(string assetPath)
-    {
-        var full = AssetPaths.FullPath(assetPath);
-        Span<byte> header = stackalloc byte[24];
-        using (var stream = File.OpenRead(full))
-        {
-            if (stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length || !TryReadPngSize(header, out _, out _))
-                throw new InvalidDataException("not a PNG file: " + assetPath);
-        }
-        TryReadPngSize(header, out var w, out var h);
-        return new Texture(Path.GetFileNameWithoutExtension(assetPath), w, h) { AssetPath = assetPath };
-    }
-
     /// <summary>A texture from encoded PNG bytes (already read by the asset loader).</summary>
     public static Texture FromPng(string name, byte[] data, string? assetPath = null)
     {

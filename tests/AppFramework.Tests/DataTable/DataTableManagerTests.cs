@@ -12,6 +12,7 @@ public sealed class DataTableManagerTests : IDisposable
 
     public DataTableManagerTests()
     {
+        EngineModule.Register();
         Directory.CreateDirectory(folder);
         AssetPaths.Root = folder;
         FrameworkLog.Handler = (level, text) => log.Add((level, text));
@@ -79,5 +80,39 @@ public sealed class DataTableManagerTests : IDisposable
         Assert.StartsWith(message, failure.ErrorMessage);
         Assert.Contains(log, l => l.Level == LogLevel.Error && l.Text == failure.ErrorMessage);
         Assert.Equal("kept", table.Rows.Single().Text);
+    }
+
+    [Fact]
+    public void TablesAreReadThroughTheLibraryWhichKeepsNoTextOnceParsed()
+    {
+        File.WriteAllText(Path.Combine(folder, "notes.txt"), "1\tmain\n");
+        File.WriteAllText(Path.Combine(folder, "variant.txt"), "1\tvariant\n2\tmore\n");
+        var texts = new List<TextAsset>();
+        var library = new AssetLibrary { Redirect = path => path == "notes.txt" ? "variant.txt" : path };
+        library.RegisterLoader(typeof(TextAsset), new RecordingLoader(texts));
+        var manager = new DataTableManager { Library = library };
+        var loaded = new List<string>();
+        manager.LoadDataTableSuccess += (_, e) => loaded.Add(e.DataTableAssetName);
+        var table = manager.CreateDataTable<NoteRow>();
+
+        manager.ReadData(table, "notes.txt", 100, null);
+
+        Assert.Equal(["notes.txt"], loaded);
+        Assert.Equal(["variant", "more"], table.Rows.Select(r => r.Text));
+        var text = Assert.Single(texts);
+        Assert.Equal("variant", text.Name);
+        Assert.False(library.IsLoaded(text));
+    }
+
+    private sealed class RecordingLoader(List<TextAsset> made) : IAssetLoader
+    {
+        private readonly TextAssetLoader inner = new();
+
+        public async Task<object> LoadAsync(AssetLoadContext context)
+        {
+            var text = (TextAsset)await inner.LoadAsync(context);
+            made.Add(text);
+            return text;
+        }
     }
 }

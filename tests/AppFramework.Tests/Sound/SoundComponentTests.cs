@@ -15,6 +15,7 @@ public class SoundComponentTests : IDisposable
     public SoundComponentTests()
     {
         Application.Configure(Path.Combine(root, "data"));
+        EngineModule.Register();
         loop = new EngineLoop(new HeadlessBackend(), new VirtualClock());
         AssetPaths.Root = root;
         Engine.Audio.Device = device;
@@ -153,5 +154,26 @@ public class SoundComponentTests : IDisposable
         Assert.False(sound.StopSound(id));
         Assert.Empty(device.Voices);
         Assert.NotEqual(0, sound.PlaySound("Sound/b.wav", "G"));
+    }
+
+    [Fact]
+    public void ClipsComeFromTheLibraryAndAreHeldOnceUntilTheComponentGoes()
+    {
+        var library = new AssetLibrary();
+        var sound = Component(new SoundGroupSetting { name = "G", agentCount = 2 });
+        sound.Library = library;
+
+        sound.PlaySound("Sound/a.wav", "G");
+        sound.PlaySound("Sound/a.wav", "G");
+
+        var clips = sound.GetSoundGroup("G")!.Agents.Select(a => a.Source.Clip).ToList();
+        Assert.Same(clips[0], clips[1]);
+        var clip = clips[0]!;
+        Assert.Equal(1, library.ReferenceCount(clip));
+        Assert.Same(clip, library.Load<AudioClip>("Sound/a.wav"));
+        library.Release(clip);
+
+        EngineObject.DestroyImmediate(sound.GameObject);
+        Assert.False(library.IsLoaded(clip));
     }
 }

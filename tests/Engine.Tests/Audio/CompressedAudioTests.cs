@@ -47,28 +47,22 @@ public class CompressedAudioTests
     }
 
     [Fact]
-    public void LoadingPicksTheDecoderByExtensionAndNamesABrokenFile()
+    public void LoadingThroughTheLibraryPicksTheDecoderByExtensionAndNamesABrokenFile()
     {
-        var root = Directory.CreateTempSubdirectory("clips").FullName;
-        var previous = AssetPaths.Root;
-        try
-        {
-            AssetPaths.Root = root;
-            File.WriteAllBytes(Path.Combine(root, "tune.mp3"), Fixture("tone441.mp3"));
-            File.WriteAllBytes(Path.Combine(root, "tune.ogg"), Fixture("tone441.ogg"));
-            File.WriteAllBytes(Path.Combine(root, "bad.ogg"), new byte[] { 1, 2, 3 });
-            File.WriteAllBytes(Path.Combine(root, "tune.flac"), Fixture("tone441.ogg"));
-            Assert.Equal(SourceFrames, AudioClip.Load("tune.mp3").FrameCount);
-            Assert.Equal(SourceFrames, AudioClip.Load("tune.ogg").FrameCount);
-            var broken = Assert.Throws<InvalidDataException>(() => AudioClip.Load("bad.ogg"));
-            Assert.Contains("bad.ogg", broken.Message);
-            var other = Assert.Throws<InvalidDataException>(() => AudioClip.Load("tune.flac"));
-            Assert.Contains("tune.flac", other.Message);
-        }
-        finally
-        {
-            AssetPaths.Root = previous;
-            Directory.Delete(root, true);
-        }
+        EngineModule.Register();
+        using var files = new Engine.Tests.Serialization.AssetFixture();
+        var library = new AssetLibrary();
+        var mp3 = files.WriteBytes("tune.mp3", Fixture("tone441.mp3"));
+        var ogg = files.WriteBytes("tune.ogg", Fixture("tone441.ogg"));
+        var bad = files.WriteBytes("bad.ogg", new byte[] { 1, 2, 3 });
+        var flac = files.WriteBytes("tune.flac", Fixture("tone441.ogg"));
+
+        Assert.Equal(SourceFrames, library.Load<AudioClip>(mp3).FrameCount);
+        Assert.Equal(SourceFrames, library.Load<AudioClip>(ogg).FrameCount);
+        var broken = Assert.Throws<AssetLoadException>(() => library.Load<AudioClip>(bad));
+        Assert.Equal((bad, AssetLoadStatus.Malformed), (broken.AssetPath, broken.Status));
+        var other = Assert.Throws<AssetLoadException>(() => library.Load<AudioClip>(flac));
+        Assert.Equal((flac, AssetLoadStatus.Malformed), (other.AssetPath, other.Status));
+        Assert.Contains(".flac", other.Reason);
     }
 }

@@ -89,24 +89,21 @@ public class WavDecoderTests
         Assert.Throws<InvalidDataException>(() => WavDecoder.Decode(file, what));
     }
 
-    [Fact]
-    public void LoadingNamesThePathOfAMissingOrBrokenClip()
+    [Theory]
+    [InlineData("Sound/none.wav", null, AssetLoadStatus.NotFound)]
+    [InlineData("bad.wav", new byte[] { 1, 2, 3 }, AssetLoadStatus.Malformed)]
+    public void LoadingThroughTheLibraryNamesThePathOfAMissingOrBrokenClip(string name, byte[]? file, AssetLoadStatus status)
     {
-        var root = Directory.CreateTempSubdirectory("wav").FullName;
-        var previous = AssetPaths.Root;
-        try
-        {
-            AssetPaths.Root = root;
-            File.WriteAllBytes(Path.Combine(root, "bad.wav"), new byte[] { 1, 2, 3 });
-            var missing = Assert.Throws<FileNotFoundException>(() => AudioClip.Load("Sound/none.wav"));
-            Assert.Contains("Sound/none.wav", missing.Message);
-            var broken = Assert.Throws<InvalidDataException>(() => AudioClip.Load("bad.wav"));
-            Assert.Contains("bad.wav", broken.Message);
-        }
-        finally
-        {
-            AssetPaths.Root = previous;
-            Directory.Delete(root, true);
-        }
+        EngineModule.Register();
+        using var files = new Engine.Tests.Serialization.AssetFixture();
+        if (file != null)
+            files.WriteBytes(name, file);
+        var path = files.Folder + "/" + name;
+
+        var failure = Assert.Throws<AssetLoadException>(() => new AssetLibrary().Load<AudioClip>(path));
+
+        Assert.Equal(path, failure.AssetPath);
+        Assert.Equal(status, failure.Status);
+        Assert.Contains(path, failure.Message);
     }
 }

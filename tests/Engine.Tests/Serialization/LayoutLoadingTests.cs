@@ -3,7 +3,7 @@ using Engine;
 
 namespace Engine.Tests.Serialization;
 
-public sealed class LayoutLoadingTests : IDisposable
+public sealed partial class LayoutLoadingTests : IDisposable
 {
     private const string Panel = """
         {

@@ -1,19 +1,22 @@
 namespace Game;
 
 /// <summary>
-/// Turns relative asset names into asset paths, through the chosen content variant when the variant
-/// system is registered, else under the main asset folder.
+/// Turns relative asset names into asset paths through the registered variant system, or under the
+/// main asset folder while none is registered. The paths themselves are the variant system's.
 /// </summary>
 public static class AssetPathUtility
 {
-    public static string GetAssetPath(string relativePath)
-        => GameVariantSystem.TryGet() is { } variants ? variants.ResolveAssetPath(relativePath) : GameVariantSystem.MainAssetFolder + relativePath;
+    private static readonly GameVariantSystem MainContent = new(null);
 
-    public static string GetScenePath(string name) => GetAssetPath(GameVariantSystem.SceneRelativePath(name));
+    private static GameVariantSystem Variants => GameVariantSystem.TryGet() ?? MainContent;
 
-    public static string GetEntityAssetPath(string name) => GetAssetPath(GameVariantSystem.EntityRelativePath(name));
+    public static string GetAssetPath(string relativePath) => Variants.ResolveAssetPath(relativePath);
 
-    public static string GetUIFormAssetPath(string name) => GetAssetPath(GameVariantSystem.UIFormRelativePath(name));
+    public static string GetScenePath(string name) => Variants.GetScenePath(name);
 
-    public static string GetSpriteAssetPath(string name) => GetAssetPath(GameVariantSystem.SpriteRelativePath(name));
+    public static string GetEntityAssetPath(string name) => Variants.GetEntityAssetPath(name);
+
+    public static string GetUIFormAssetPath(string name) => Variants.GetUIFormAssetPath(name);
+
+    public static string GetSpriteAssetPath(string name) => Variants.GetSpriteAssetPath(name);
 }

@@ -41,7 +41,8 @@ public sealed class GameVariantSystemTests : IDisposable
     [InlineData(101, "Assets/GameMain/Variants/VariantA/UI/Form/HomeForm.json", "Assets/GameMain/Entity/Player/Player.json", "Assets/GameMain/UI/Sprites/coin.png", "Assets/GameMain/Scene/Fight.json")]
     [InlineData(151, "Assets/GameMain/UI/Form/HomeForm.json", "Assets/GameMain/Variants/VariantB/Entity/Player/Player.json", "Assets/GameMain/Variants/VariantB/UI/Sprites/coin.png", "Assets/GameMain/Variants/VariantB/Scene/Fight.json")]
     [InlineData(100, "Assets/GameMain/UI/Form/HomeForm.json", "Assets/GameMain/Entity/Player/Player.json", "Assets/GameMain/UI/Sprites/coin.png", "Assets/GameMain/Scene/Fight.json")]
-    [InlineData(201, "Assets/GameMain/UI/Form/HomeForm.json", "Assets/GameMain/Entity/Player/Player.json", "Assets/GameMain/UI/Sprites/coin.png", "Assets/GameMain/Scene/Fight.json")]
+    [InlineData(150, "Assets/GameMain/Variants/VariantA/UI/Form/HomeForm.json", "Assets/GameMain/Entity/Player/Player.json", "Assets/GameMain/UI/Sprites/coin.png", "Assets/GameMain/Scene/Fight.json")]
+    [InlineData(200, "Assets/GameMain/UI/Form/HomeForm.json", "Assets/GameMain/Variants/VariantB/Entity/Player/Player.json", "Assets/GameMain/Variants/VariantB/UI/Sprites/coin.png", "Assets/GameMain/Variants/VariantB/Scene/Fight.json")]
     public void ChosenVariantRedirectsOnlyThePathsItHolds(int draw, string form, string entity, string sprite, string scene)
     {
         Engine.Random.Generator = new DrawSource(251, draw);
@@ -62,14 +63,38 @@ public sealed class GameVariantSystemTests : IDisposable
     }
 
     [Fact]
-    public void VariantWhoseListCannotLoadFallsBackToTheMainAssets()
+    public void VariantWhoseListCannotLoadFailsWithThePathAndRedirectsNothing()
     {
         var system = new GameVariantSystem(new VariantConfig { name = "Broken", folder = "Missing" }).Register();
 
+        var loading = system.LoadVariantAssetDataAsync();
+        world.RunUntil(() => loading.IsCompleted);
+
+        var error = Assert.IsType<GameException>(loading.Exception!.InnerException);
+        Assert.StartsWith("无法载入Assets/GameMain/Variants/Missing/VariantAssetData.asset", error.Message);
+        Assert.Equal(AssetLoadStatus.NotFound, Assert.IsType<AssetLoadException>(error.InnerException).Status);
+        Assert.Null(AssetLibrary.Shared.Redirect);
+    }
+
+    [Fact]
+    public void ChosenVariantRedirectsTheLibrarysLoadsOfItsOwnAssetsByFullPath()
+    {
+        world.Files.Write("Assets/GameMain/Variants/VariantC/VariantAssetData.asset",
+            """{ "variantAssetPaths": [ "Table/Notes.txt", "Sound/none.wav" ] }""");
+        world.Files.Write("Assets/GameMain/Table/Notes.txt", "main");
+        world.Files.Write("Assets/GameMain/Variants/VariantC/Table/Notes.txt", "variant");
+        world.Files.Write("Assets/GameMain/Table/Other.txt", "main only");
+        world.Files.Write("Assets/GameMain/Sound/none.wav", "the main content has it, the variant does not");
+        var system = new GameVariantSystem(new VariantConfig { name = "C", folder = "VariantC" }).Register();
+
         world.Await(system.LoadVariantAssetDataAsync());
 
-        Assert.True(log.Contains("无法载入Assets/GameMain/Variants/Missing/VariantAssetData.asset"), log.Dump());
-        Assert.Equal("Assets/GameMain/UI/Form/HomeForm.json", AssetPathUtility.GetUIFormAssetPath("HomeForm"));
+        var library = AssetLibrary.Shared;
+        Assert.Equal("variant", library.Load<TextAsset>("Assets/GameMain/Table/Notes.txt").Text);
+        Assert.Equal("main only", library.Load<TextAsset>("Assets/GameMain/Table/Other.txt").Text);
+        var missing = Assert.Throws<AssetLoadException>(() => library.Load<AudioClip>("Assets/GameMain/Sound/none.wav"));
+        Assert.Equal("Assets/GameMain/Variants/VariantC/Sound/none.wav", missing.AssetPath);
+        Assert.Equal("Assets/GameMain/Variants/VariantC/Table/Notes.txt", AssetPathUtility.GetAssetPath("Table/Notes.txt"));
     }
 
     [Fact]

@@ -42,4 +42,23 @@ public sealed class LaunchSceneTests
         Assert.Contains(logs.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(LaunchScene.AssetPath, StringComparison.Ordinal)
             && l.Text.Contains(reason, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void FirstSceneIsLoadedAtOnceThroughTheLibraryAndHeldForTheRun()
+    {
+        using var game = new GameTestLoop();
+        using var assets = new TempAssetRoot();
+        const string elsewhere = "Assets/GameMain/Scenes/Elsewhere.json";
+        assets.Write(elsewhere, """{ "objects": [ { "name": "One" }, { "name": "Two" } ] }""");
+        AssetLibrary.Shared.Redirect = path => path == LaunchScene.AssetPath ? elsewhere : path;
+
+        // No frame runs: the objects exist as soon as it returns.
+        var objects = LaunchScene.Open();
+
+        Assert.Equal(["One", "Two"], objects.Select(o => o.Name));
+        var scene = AssetLibrary.Shared.Load<SceneAsset>(LaunchScene.AssetPath);
+        Assert.Equal(elsewhere, scene.AssetPath);
+        Assert.Equal(2, AssetLibrary.Shared.ReferenceCount(scene));
+        Assert.Equal(["One", "Two"], scene.Templates.Select(t => t.Name));
+    }
 }

@@ -165,7 +165,7 @@ public class SoundUtilityTests : IDisposable
         paths.AddRange(SoundPath.Button_Click);
         foreach (var path in paths)
         {
-            var clip = AudioClip.Load(path);
+            var clip = AssetLibrary.Shared.Load<AudioClip>(path);
             Assert.True(clip.Length > 0.05f, path);
         }
         Assert.Contains(SoundPath.Hit, SoundPath.hit_clips);

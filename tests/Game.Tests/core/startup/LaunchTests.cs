@@ -153,7 +153,7 @@ public sealed class LaunchTests
     }
 
     [Fact]
-    public void AVariantWhoseAssetListCannotLoadLaunchesWithTheMainAssets()
+    public void AVariantWhoseAssetListCannotLoadFailsTheLaunchWithThatError()
     {
         // Only the variant can win, and its folder has no asset list.
         using var assets = LaunchAssets("""
@@ -162,15 +162,18 @@ public sealed class LaunchTests
             """);
         using var game = new GameTestLoop();
         FirstScene.Build();
+        const string missing = "无法载入Assets/GameMain/Variants/Gone/VariantAssetData.asset";
 
         var frames = 0;
-        while (!Logged(game, "Enter Node ->MainStart<-") && frames++ < FrameLimit)
+        while (!StartupFailure.HasFailed && frames++ < FrameLimit)
             game.Frames(1);
+        game.Frames(30);
 
-        Assert.True(frames < FrameLimit, game.Logs.Dump());
-        Assert.Equal(new[] { typeof(UserDataSystem), typeof(GameVariantSystem), typeof(GameFlowSystem) }, SystemsInOrder());
-        Assert.Contains(game.Logs.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("无法载入Assets/GameMain/Variants/Gone/VariantAssetData.asset", StringComparison.Ordinal));
-        Assert.Equal("Assets/GameMain/FlowGraph/KXSolo.asset", AssetPathUtility.GetAssetPath("FlowGraph/KXSolo.asset"));
+        var fault = Assert.Single(game.Logs.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("the game could not start: ", StringComparison.Ordinal));
+        Assert.Contains(missing, fault.Text);
+        Assert.StartsWith(missing, StartupFailure.Message);
+        Assert.Equal(new[] { typeof(UserDataSystem), typeof(GameVariantSystem) }, SystemsInOrder());
+        Assert.DoesNotContain(game.Logs.Lines, l => l.Text.StartsWith("Enter Node ->", StringComparison.Ordinal));
     }
 
     [Fact]
