@@ -198,9 +198,11 @@ public sealed class HeadlessBootTests : IDisposable
 
         public bool ShouldClose => false;
 
-        public void Initialize(EngineLoop loop)
+        public void Initialize(IBackendHost host)
         {
         }
+
+        public IAudioDevice CreateAudioDevice() => new SilentAudioDevice();
 
         public void PollInput(InputState input)
         {
