@@ -36,6 +36,13 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     /// </summary>
     public static IAudioDevice Create()
     {
+        if (HasNoSoundOutput())
+        {
+            // Opening would only bury this one line under pages of the sound library's own complaints.
+            Log.Warning("audio: no output device, sound is off");
+            return new SilentAudioDevice();
+        }
+
         try
         {
             Raylib.InitAudioDevice();
@@ -48,6 +55,21 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             Log.Warning("audio: could not start (" + e.Message + "), sound is off");
         }
         return new SilentAudioDevice();
+    }
+
+    /// <summary>
+    /// True only where nothing could play: a Linux machine with no sound card and no sound server to
+    /// reach. Anywhere else the device is opened and any failure of it is reported as it comes.
+    /// </summary>
+    private static bool HasNoSoundOutput()
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+        if (Directory.Exists("/dev/snd") || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER")))
+            return false;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return string.IsNullOrEmpty(runtime)
+            || !(File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     public bool IsAudible => !shutDown;

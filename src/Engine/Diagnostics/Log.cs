@@ -48,12 +48,15 @@ public sealed class ConsoleLogSink : ILogSink
     {
         lock (gate)
         {
-            var writer = level == LogLevel.Error ? Console.Error : Console.Out;
+            var error = level == LogLevel.Error;
+            var writer = error ? Console.Error : Console.Out;
+            // Colour for a person at a terminal; a file or a pipe gets the plain text.
+            var text = ConsoleMarkup.Render(message, colour: !(error ? Console.IsErrorRedirected : Console.IsOutputRedirected));
             writer.WriteLine(level switch
             {
-                LogLevel.Warning => "[warn] " + message,
-                LogLevel.Error => "[error] " + message,
-                _ => "[info] " + message,
+                LogLevel.Warning => "[warn] " + text,
+                LogLevel.Error => "[error] " + text,
+                _ => "[info] " + text,
             });
         }
     }

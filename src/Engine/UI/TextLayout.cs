@@ -200,7 +200,7 @@ public sealed class TextLayout
         return false;
     }
 
-    private static bool TryParseColor(ReadOnlySpan<char> value, out Color color)
+    internal static bool TryParseColor(ReadOnlySpan<char> value, out Color color)
     {
         color = Color.White;
         if (value.Length > 1 && value[0] == '"' && value[^1] == '"') value = value[1..^1];

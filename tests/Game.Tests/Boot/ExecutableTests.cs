@@ -57,6 +57,8 @@ public sealed class ExecutableTests
         { "--headless --data-dir <file>", 2, "is a file, not a folder" },
         { "--help", 0, "--screenshot FILE" },
         { "--headless --frames 5 --data-dir <data>", 0, "Enter Node ->InitFrameworkNode<-" },
+        // Redirected output gets the log's lines without their colour tags.
+        { "--headless --frames 5 --data-dir <data>", 0, "[info] [fw] Load FlowMap: KXSolo" + Environment.NewLine },
     };
 
     [Theory]
