@@ -10,6 +10,7 @@ public sealed class ExecutableTests
     private const string Graph = "Assets/GameMain/FlowGraph/KXSolo.asset";
     private const string LaunchDocument = "Assets/GameMain/Scenes/Launch.json";
     private const string GlobalTable = "Assets/GameMain/Table/Global.txt";
+    private const string ChestTable = "Assets/GameMain/Table/Chest.txt";
     private const string VariantSetting = "Assets/GameMain/Variants/GameVariantSetting.asset";
 
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
@@ -24,6 +25,7 @@ public sealed class ExecutableTests
         { "graph two nodes of one name", Graph },
         { "graph without nodes", Graph },
         { "global table missing", GlobalTable },
+        { "chest table cut after its header", ChestTable },
         { "variant setting missing", VariantSetting },
         { "variant setting not JSON", VariantSetting },
         { "no procedure component", LaunchDocument },
@@ -46,6 +48,22 @@ public sealed class ExecutableTests
         Assert.DoesNotContain("unobserved task", output);
         Assert.DoesNotContain("Enter Node ->Home<-", output);
         Assert.True(took < TimeSpan.FromSeconds(10), took + "\n" + output);
+    }
+
+    [Fact]
+    public void A_table_needed_only_later_that_fails_is_named_and_the_start_goes_on()
+    {
+        const string table = "LevelEnemy";
+        using var game = new BuiltGame();
+        var file = game.AssetFile("Assets/GameMain/Table/" + table + ".txt");
+        // Cut after the header: no data rows left.
+        File.WriteAllLines(file, File.ReadAllLines(file).Where(l => l.StartsWith('#')));
+
+        var (code, output, _) = game.Run(new[] { "--headless", "--frames", "600", "--data-dir", game.DataDir }, Limit);
+
+        Assert.True(code == 0, output);
+        Assert.Contains("Load Excel: table " + table + " failed to load: the table has no data rows", output);
+        Assert.Contains("Enter Node ->Home<-", output);
     }
 
     // expected: the exit code and a text the output must hold.
@@ -148,6 +166,10 @@ public sealed class ExecutableTests
                 break;
             case "global table missing":
                 File.Delete(game.AssetFile(GlobalTable));
+                break;
+            case "chest table cut after its header":
+                var chest = game.AssetFile(ChestTable);
+                File.WriteAllLines(chest, File.ReadAllLines(chest).Where(l => l.StartsWith('#')));
                 break;
             case "variant setting missing":
                 File.Delete(game.AssetFile(VariantSetting));
