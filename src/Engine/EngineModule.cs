@@ -16,6 +16,7 @@ public static class EngineModule
         TypeRegistry.Register<Text>();
         TypeRegistry.Register<CanvasGroup>();
         TypeRegistry.Register<CanvasRaycaster>();
+        TypeRegistry.Register<Button>();
 
         AssetLoaders.Register<TextAsset>(new TextAssetLoader());
         AssetLoaders.Register<Texture>(new TextureLoader());
