@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// The frame loop: one per process. Each frame: poll input; UI pointer events; fixed steps; update; routines and tasks due
-/// at Update; late update; the late and end-of-frame task points; deferred destruction; render; present.
+/// The frame loop: one per process. Each frame: poll input; UI pointer events; fixed steps; update;
+/// tweens; routines and tasks due at Update; late update; the late and end-of-frame task points;
+/// deferred destruction; render; present.
 /// Disposing the loop resets the engine's static state, so tests can boot fresh loops one after another.
 /// </summary>
 public sealed class EngineLoop : IDisposable
@@ -82,6 +83,7 @@ public sealed class EngineLoop : IDisposable
 
         SceneRuntime.RunStarts();
         SceneRuntime.Updates.Invoke();
+        Tweens.Update();
         RunPoint(FrameTiming.Update, frame);
 
         SceneRuntime.LateUpdates.Invoke();

@@ -11,6 +11,7 @@ internal static class EngineStatics
         Time.Reset();
         Input.Reset();
         PointerEvents.Reset();
+        Tweens.Reset();
         Screen.Reset();
         Application.Reset();
         StoredPreferences.Reset();

@@ -1,0 +1,49 @@
+namespace Engine;
+
+/// <summary>
+/// A caller's view of one tween run. It keeps answering for that run after the pooled tween behind it
+/// has been reused: inactive, and complete only if the run reached its end.
+/// </summary>
+public readonly struct TweenHandle
+{
+    private readonly Tween? tween;
+    private readonly int generation;
+
+    internal TweenHandle(Tween tween)
+    {
+        this.tween = tween;
+        generation = tween.Generation;
+    }
+
+    /// <summary>Still running: neither completed nor killed.</summary>
+    public bool IsActive => tween != null && tween.IsActive(generation);
+
+    /// <summary>Reached its end value (a killed run never completes).</summary>
+    public bool IsComplete => tween != null && tween.IsComplete(generation);
+
+    /// <summary>Stops the run where it stands, without its end value or completion call.</summary>
+    public void Kill()
+    {
+        if (IsActive) Tweens.Kill(tween!);
+    }
+
+    public TweenHandle SetEase(Ease ease)
+    {
+        if (IsActive) tween!.Ease = ease;
+        return this;
+    }
+
+    /// <summary>Runs on unscaled time, so a time scale of 0 does not hold it.</summary>
+    public TweenHandle SetUnscaled(bool unscaled = true)
+    {
+        if (IsActive) tween!.Unscaled = unscaled;
+        return this;
+    }
+
+    /// <summary>Called once when the run reaches its end; not when it is killed.</summary>
+    public TweenHandle OnComplete(Action? completion)
+    {
+        if (IsActive) tween!.Completion = completion;
+        return this;
+    }
+}

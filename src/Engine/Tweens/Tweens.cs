@@ -1,0 +1,139 @@
+namespace Engine;
+
+/// <summary>
+/// The running tweens, stepped by the loop once a frame after the behaviours' updates, in the order they
+/// were started (a later tween of the same value wins). A tween first moves on the frame after it was
+/// started from a completion call, otherwise on the frame it was started; a zero duration ends at its
+/// first step. Ease-out by default, on scaled time unless asked otherwise.
+/// </summary>
+public static class Tweens
+{
+    private static Tween?[] running = new Tween?[64];
+    private static int count;
+    private static int stepping;
+    private static bool holes;
+
+    /// <summary>How many tweens are running.</summary>
+    public static int Count
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < count; i++)
+                if (running[i] is { Running: true }) n++;
+            return n;
+        }
+    }
+
+    public static TweenHandle Float(object target, float from, float to, float duration, Action<object, float> apply)
+    {
+        var tween = Start<FloatTween>(target, duration);
+        tween.SetValues(from, to, apply);
+        return new TweenHandle(tween);
+    }
+
+    public static TweenHandle Color(object target, Color from, Color to, float duration, Action<object, Color> apply)
+    {
+        var tween = Start<ColorTween>(target, duration);
+        tween.SetValues(from, to, apply);
+        return new TweenHandle(tween);
+    }
+
+    /// <summary>Kills every running tween of <paramref name="target"/> where it stands, without completing it; returns how many.</summary>
+    public static int Kill(object target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var killed = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = running[i];
+            if (tween is not { Running: true } || !ReferenceEquals(tween.Target, target)) continue;
+            tween.Stop();
+            holes = true;
+            killed++;
+        }
+        if (stepping == 0) Compact();
+        return killed;
+    }
+
+    /// <summary>Whether <paramref name="target"/> has a running tween.</summary>
+    public static bool IsTweening(object target)
+    {
+        for (var i = 0; i < count; i++)
+            if (running[i] is { Running: true } tween && ReferenceEquals(tween.Target, target)) return true;
+        return false;
+    }
+
+    internal static void Kill(Tween tween)
+    {
+        tween.Stop();
+        holes = true;
+        if (stepping == 0) Compact();
+    }
+
+    private static T Start<T>(object target, float duration) where T : Tween, new()
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var tween = TweenPool<T>.Take();
+        tween.Begin(target, duration);
+        if (count == running.Length) Array.Resize(ref running, count * 2);
+        running[count++] = tween;
+        return tween;
+    }
+
+    internal static void Update()
+    {
+        var scaled = Time.DeltaTime;
+        var unscaled = Time.UnscaledDeltaTime;
+        stepping++;
+        try
+        {
+            var n = count;
+            for (var i = 0; i < n; i++)
+            {
+                var tween = running[i];
+                if (tween == null || tween.Step(scaled, unscaled)) continue;
+                holes = true;
+            }
+        }
+        finally
+        {
+            stepping--;
+        }
+        if (stepping == 0) Compact();
+    }
+
+    /// <summary>Takes ended tweens out of the running list, keeping the order of the rest, and pools them.</summary>
+    private static void Compact()
+    {
+        if (!holes) return;
+        holes = false;
+        var j = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = running[i];
+            if (tween == null) continue;
+            if (tween.Running)
+            {
+                running[j++] = tween;
+                continue;
+            }
+            tween.Release();
+        }
+        Array.Clear(running, j, count - j);
+        count = j;
+    }
+
+    internal static void Reset()
+    {
+        for (var i = 0; i < count; i++)
+        {
+            running[i]?.Stop();
+            running[i]?.Release();
+        }
+        Array.Clear(running, 0, count);
+        count = 0;
+        stepping = 0;
+        holes = false;
+    }
+}
