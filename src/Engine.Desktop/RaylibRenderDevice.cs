@@ -123,8 +123,8 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         // Faces are culled, so the corners go counter-clockwise on screen (y down): top-left,
-        // bottom-left, bottom-right, top-right for a plain rect. Mirrored rects and fill pieces may
-        // come the other way round; those are sent in reverse.
+        // bottom-left, bottom-right, top-right for a plain rect. Mirrored rects and counter-clockwise
+        // fill pieces come the other way round; those are sent in reverse.
         var area = Cross(quad.P1, quad.P0) + Cross(quad.P0, quad.P3) + Cross(quad.P3, quad.P2) + Cross(quad.P2, quad.P1);
         if (area <= 0)
         {
@@ -160,14 +160,42 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (atlas.WillReplaceTexture) Rlgl.DrawRenderBatchActive();
         var tex = atlas.Texture;
         layout.Build(text, in style, atlas);
+        // Every character's edge first, then the characters, so no edge covers a neighbour.
+        if (style.OutlineWidth > 0 && style.OutlineColor.A > 0)
+        {
+            var w = style.OutlineWidth;
+            var d = w * 0.7071f;
+            DrawGlyphs(atlas, tex, topLeft, in style, new Vector2(-w, 0));
+            DrawGlyphs(atlas, tex, topLeft, in style, new Vector2(w, 0));
+            DrawGlyphs(atlas, tex, topLeft, in style, new Vector2(0, -w));
+            DrawGlyphs(atlas, tex, topLeft, in style, new Vector2(0, w));
+            DrawGlyphs(atlas, tex, topLeft, in style, new Vector2(-d, -d));
+            DrawGlyphs(atlas, tex, topLeft, in style, new Vector2(d, -d));
+            DrawGlyphs(atlas, tex, topLeft, in style, new Vector2(-d, d));
+            DrawGlyphs(atlas, tex, topLeft, in style, new Vector2(d, d));
+        }
+        DrawGlyphs(atlas, tex, topLeft, in style, null);
+    }
+
+    /// <summary>The laid-out characters, each in its own colour, or (with an offset) in the outline colour.</summary>
+    private void DrawGlyphs(GlyphAtlas atlas, RlTexture tex, Vector2 topLeft, in TextStyle style, Vector2? outlineOffset)
+    {
+        var origin = topLeft + (outlineOffset ?? Vector2.Zero);
         foreach (ref readonly var g in layout.Glyphs)
         {
             if (!atlas.TryGet(g.Codepoint, out var glyph) || glyph.Source.Width <= 0) continue;
             var k = g.Size / GlyphAtlas.BaseSize;
             // The cell is a line tall (1.2 x size); the rasterised box sits in its middle.
-            var y = topLeft.Y + g.Y + g.Size * 0.1f + glyph.OffsetY * k;
-            var dest = new Rectangle(topLeft.X + g.X + glyph.OffsetX * k, y, glyph.Source.Width * k, glyph.Source.Height * k);
-            Raylib.DrawTexturePro(tex, glyph.Source, dest, Vector2.Zero, 0f, ToRl(g.Color));
+            var y = origin.Y + g.Y + g.Size * 0.1f + glyph.OffsetY * k;
+            var dest = new Rectangle(origin.X + g.X + glyph.OffsetX * k, y, glyph.Source.Width * k, glyph.Source.Height * k);
+            var color = g.Color;
+            if (outlineOffset != null)
+            {
+                var alpha = style.Color.A > 0 ? g.Color.A / style.Color.A : 0f;
+                color = style.OutlineColor;
+                color.A *= Math.Clamp(alpha, 0f, 1f);
+            }
+            Raylib.DrawTexturePro(tex, glyph.Source, dest, Vector2.Zero, 0f, ToRl(color));
         }
     }
 

@@ -17,6 +17,7 @@ public static class EngineModule
         TypeRegistry.Register<CanvasGroup>();
         TypeRegistry.Register<CanvasRaycaster>();
         TypeRegistry.Register<Button>();
+        TypeRegistry.Register<TextOutline>();
 
         AssetLoaders.Register<TextAsset>(new TextAssetLoader());
         AssetLoaders.Register<Texture>(new TextureLoader());

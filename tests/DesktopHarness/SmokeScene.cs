@@ -32,6 +32,17 @@ public static class SmokeScene
     public static readonly Vector2 ImageTopPoint = new(80, 835);
     public static readonly Vector2 ImageBottomPoint = new(80, 925);
 
+    public static readonly Color OutlineColor = Color.Black;
+
+    /// <summary>
+    /// A disc-filled image 0.6 full, turning counter-clockwise from the bottom: the right half shown,
+    /// then a triangle of the top-left quarter up to 36 degrees past straight up; the rest left out.
+    /// Its pieces wind the other way from a plain rect's, which the device must still draw.
+    /// </summary>
+    public static readonly Color FillColor = new(1f, 0.6f, 0.1f);
+    public static readonly Vector2[] FillShown = [new(500, 620), new(500, 540), new(450, 530)];
+    public static readonly Vector2[] FillHidden = [new(420, 620), new(410, 570)];
+
     /// <summary>The text's rect in screenshot pixels: x, y (top), width, height.</summary>
     public static readonly RectF TextRect = new(20, 30, 500, 120);
 
@@ -111,6 +122,17 @@ public static class SmokeScene
         text.FontSize = 96;
         text.Alignment = TextAlignment.Center;
         text.Color = TextColor;
+        var outline = label.AddComponent<TextOutline>();
+        outline.Color = OutlineColor;
+        outline.Width = 6;
+
+        // 240 x 240 units at the right edge, 200 units below the middle: pixels 400..520 x 520..640.
+        var fill = NewUi("Fill", canvasObject.Transform, new Vector2(1, 0.5f), new Vector2(-40, -200)).AddComponent<Image>();
+        fill.Color = FillColor;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillAmount = 0.6f;
+        fill.FillClockwise = false;
 
         var view = NewUi("MarkerView", canvasObject.Transform, new Vector2(1, 0), new Vector2(-40, 40));
         var raw = view.AddComponent<RawImage>();

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// A text in the rect: font, size in canvas units, alignment, colour; wrapped at the rect's width.
-/// With <see cref="RichText"/> on, &lt;color=#hex&gt;/&lt;color=name&gt; and &lt;size=N&gt; tags apply.
+/// With <see cref="RichText"/> on, &lt;color=#hex&gt;/&lt;color=name&gt; and &lt;size=N&gt; tags apply. A
+/// <see cref="TextOutline"/> beside it draws an edge around the characters.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -36,6 +37,12 @@ public sealed class Text : Graphic
             BoxHeight = Vector2.Distance(topLeft, bottomLeft),
             Scale = space.Scale,
         };
+        if (GetComponent<TextOutline>() is { IsActiveAndEnabled: true } outline && outline.Width > 0)
+        {
+            style.OutlineWidth = outline.Width * space.Scale;
+            style.OutlineColor = outline.Color;
+            style.OutlineColor.A *= color.A;
+        }
         var font = Font.IsAlive() ? Font! : Engine.Font.Default;
         device.DrawText(font, Content, topLeft, in style);
     }

@@ -13,4 +13,8 @@ public struct TextStyle
     public float BoxHeight;
     /// <summary>Pixels per canvas unit: what a &lt;size=N&gt; tag's N is multiplied by.</summary>
     public float Scale;
+    /// <summary>Pixels the outline reaches out from each character; 0 draws none.</summary>
+    public float OutlineWidth;
+    /// <summary>The outline's colour; a character's own alpha (from tags) scales it too.</summary>
+    public Color OutlineColor;
 }

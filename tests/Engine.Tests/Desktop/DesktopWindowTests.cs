@@ -52,6 +52,9 @@ public class DesktopWindowTests
                 Assert.True(left > 100, "Latin text pixels: " + left);
                 Assert.True(right > 100, "CJK text pixels: " + right);
                 Assert.Equal(0, CountBright(image, 0, 200, 540, 80));   // nothing bright between text and box
+                Assert.True(CountDark(image, (int)r.X, (int)r.Y, (int)r.Width, (int)r.Height) > 100, "the text's outline is missing");
+                foreach (var p in SmokeScene.FillShown) AssertNear(SmokeScene.FillColor, At(image, p), "shown part of the filled image at " + p);
+                foreach (var p in SmokeScene.FillHidden) AssertNear(SmokeScene.Clear, At(image, p), "part of the filled image left out at " + p);
             }
             finally
             {
@@ -95,6 +98,18 @@ public class DesktopWindowTests
             {
                 var c = Raylib.GetImageColor(image, x, y);
                 if (c.R > threshold && c.G > threshold && c.B > threshold) n++;
+            }
+        return n;
+    }
+
+    private static int CountDark(Raylib_cs.Image image, int x0, int y0, int w, int h, int threshold = 40)
+    {
+        var n = 0;
+        for (var y = y0; y < y0 + h; y++)
+            for (var x = x0; x < x0 + w; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                if (c.R < threshold && c.G < threshold && c.B < threshold) n++;
             }
         return n;
     }

@@ -198,4 +198,27 @@ public class CanvasTests : IDisposable
         Assert.Equal(new Vector2(220, 455), q.P2);
         Assert.Equal(new Vector2(0.25f, 1f), q.Uv2);
     }
+
+    [Fact]
+    public void OutlineReachesOutInPixelsAndFadesWithItsText()
+    {
+        var canvas = MakeCanvas("Canvas", 0);
+        var plain = AddChild<Text>(canvas.Transform, "Plain");
+        plain.Content = "plain";
+        var label = AddChild<Text>(canvas.Transform, "Label");
+        label.Content = "outlined";
+        var outline = label.GameObject.AddComponent<TextOutline>();
+        outline.Color = new Color(0, 0, 0, 0.8f);
+        outline.Width = 4;
+        label.GameObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+
+        var device = new RecordingDevice();
+        FrameRenderer.Render(device, 540, 960);
+
+        Assert.Equal(0f, device.Texts[0].Style.OutlineWidth);
+        var style = device.Texts[1].Style;
+        Assert.Equal(2f, style.OutlineWidth);
+        Assert.Equal(new Color(0, 0, 0, 0.4f), style.OutlineColor);
+        Assert.Equal(0.5f, style.Color.A);
+    }
 }
