@@ -25,14 +25,14 @@ public class CompressedAudioTests
         double dot = 0, energy = 0, reference = 0;
         for (var i = 0; i < clip.FrameCount; i++)
         {
-            var expected = 0.5 * Math.Sin(2 * Math.PI * 441 * i / Rate);
+            var expected = 0.5 * System.Math.Sin(2 * System.Math.PI * 441 * i / Rate);
             var got = clip.Samples[i] / 32767.0;
             dot += got * expected;
             energy += got * got;
             reference += expected * expected;
         }
-        Assert.True(dot / Math.Sqrt(energy * reference) > 0.95, "the decoded tone does not line up with the source");
-        Assert.InRange(Math.Sqrt(energy / clip.FrameCount), 0.3, 0.4); // half-scale sine: RMS 0.354
+        Assert.True(dot / System.Math.Sqrt(energy * reference) > 0.95, "the decoded tone does not line up with the source");
+        Assert.InRange(System.Math.Sqrt(energy / clip.FrameCount), 0.3, 0.4); // half-scale sine: RMS 0.354
     }
 
     [Theory]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Core;
 
 public class TransformTests : IDisposable
 {

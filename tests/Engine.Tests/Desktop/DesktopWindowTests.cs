@@ -84,7 +84,7 @@ public class DesktopWindowTests
     private static void AssertNear(Engine.Color expected, Raylib_cs.Color actual, string what)
     {
         Color32 e = expected;
-        var ok = Math.Abs(e.R - actual.R) <= 6 && Math.Abs(e.G - actual.G) <= 6 && Math.Abs(e.B - actual.B) <= 6;
+        var ok = System.Math.Abs(e.R - actual.R) <= 6 && System.Math.Abs(e.G - actual.G) <= 6 && System.Math.Abs(e.B - actual.B) <= 6;
         Assert.True(ok, $"{what}: expected {e.R},{e.G},{e.B}, got {actual.R},{actual.G},{actual.B}");
     }
 

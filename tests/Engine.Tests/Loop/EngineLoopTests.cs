@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Loop;
 
 public class EngineLoopTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Math;
 
 public class RandomTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Engine.Tests;
+namespace Engine.Tests.Tasks;
 
 public class FrameTaskTests : IDisposable
 {

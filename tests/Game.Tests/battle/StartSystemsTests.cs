@@ -1,6 +1,7 @@
 using Common;
+using Game.Tests.Support;
 
-namespace Game.Tests.Battle;
+namespace Game.Tests.battle;
 
 public class StartSystemsTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Common;
-using Game.Tests.Battle;
+using Game.Tests.Support;
 
-namespace Game.Tests.Lobby;
+namespace Game.Tests.lobby;
 
 public class LobbySystemsTests : IDisposable
 {

@@ -1,10 +1,10 @@
-using static Game.Tests.Data.Progress.ProgressTables;
+using static Game.Tests.data.progress.ProgressTables;
 
-namespace Game.Tests.Data.Progress;
+namespace Game.Tests.data.progress;
 
 public class GlobalAndLevellingTests : IDisposable
 {
-    private readonly Battle.SystemHost host = new();
+    private readonly Support.SystemHost host = new();
 
     private static T Add<T>(T system)
         where T : GameSystem<T>

@@ -1,7 +1,7 @@
 using Common;
-using Game.Tests.Battle;
+using Game.Tests.Support;
 
-namespace Game.Tests.Data.Progress;
+namespace Game.Tests.data.progress;
 
 internal static class ProgressTables
 {

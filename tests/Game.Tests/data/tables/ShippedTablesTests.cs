@@ -1,7 +1,7 @@
 using AppFramework;
 using Common;
 using Engine;
-using Game.Tests.Battle;
+using Game.Tests.battle.run;
 using Game.Tests.Support;
 
 namespace Game.Tests.data.tables;

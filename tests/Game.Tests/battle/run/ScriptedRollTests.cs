@@ -1,4 +1,4 @@
-namespace Game.Tests.Battle;
+namespace Game.Tests.battle.run;
 
 /// <summary>Rolls fed exact draws, so each comparison is checked at its boundary.</summary>
 public class ScriptedRollTests

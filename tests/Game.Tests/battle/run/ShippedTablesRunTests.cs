@@ -1,4 +1,4 @@
-namespace Game.Tests.Battle;
+namespace Game.Tests.battle.run;
 
 /// <summary>Whole runs over the tables the game ships, every round a seeded pick of the deal.</summary>
 public class ShippedTablesRunTests

@@ -1,7 +1,7 @@
 using System.Globalization;
 using AppFramework;
 
-namespace Game.Tests.Battle;
+namespace Game.Tests.Support;
 
 /// <summary>Builds a table row from its cells, read through the row's own text parser.</summary>
 internal static class TableRow

@@ -1,4 +1,6 @@
-namespace Game.Tests.Battle;
+using Game.Tests.Support;
+
+namespace Game.Tests.battle.run;
 
 public class CardCollectionSystemTests
 {

@@ -1,7 +1,7 @@
 using AppFramework;
 using Engine;
 
-namespace Game.Tests.Battle;
+namespace Game.Tests.Support;
 
 /// <summary>
 /// A headless loop with the framework's event channel and data tables and the system host; disposing it detaches every

@@ -1,4 +1,4 @@
-namespace Game.Tests.Battle;
+namespace Game.Tests.battle.run;
 
 public class CardDealTests
 {

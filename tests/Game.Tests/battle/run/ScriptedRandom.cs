@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Battle;
+namespace Game.Tests.battle.run;
 
 /// <summary>Puts a scripted generator under the engine's random calls for one test and restores the old one.</summary>
 internal sealed class ScriptedRandom : IRandomSource, IDisposable

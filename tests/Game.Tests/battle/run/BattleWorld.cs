@@ -1,7 +1,8 @@
 using AppFramework;
 using Common;
+using Game.Tests.Support;
 
-namespace Game.Tests.Battle;
+namespace Game.Tests.battle.run;
 
 /// <summary>
 /// A small battle over hand-written tables: the save data, the global, levelling and chapter systems and
