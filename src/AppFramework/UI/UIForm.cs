@@ -52,9 +52,23 @@ public class UIForm : Behaviour
         Logic?.OnInit(userData);
     }
 
-    protected internal virtual void OnOpen(object? userData) => Logic?.OnOpen(userData);
+    /// <summary>Passes the opening to the logic; a form without one is simply shown.</summary>
+    protected internal virtual void OnOpen(object? userData)
+    {
+        if (Logic != null)
+            Logic.OnOpen(userData);
+        else
+            GameObject.SetActive(true);
+    }
 
-    protected internal virtual void OnClose(bool isShutdown, object? userData) => Logic?.OnClose(isShutdown, userData);
+    /// <summary>Passes the closing to the logic, which hides the screen; a form without one is hidden here.</summary>
+    protected internal virtual void OnClose(bool isShutdown, object? userData)
+    {
+        if (Logic != null)
+            Logic.OnClose(isShutdown, userData);
+        else
+            GameObject.SetActive(false);
+    }
 
     protected internal virtual void OnRecycle() => Logic?.OnRecycle();
 

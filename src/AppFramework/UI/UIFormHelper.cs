@@ -9,9 +9,12 @@ namespace AppFramework;
 /// </summary>
 public class UIFormHelper
 {
-    /// <summary>A copy of the template; null when the template is not a scene object.</summary>
+    /// <summary>
+    /// A copy of the template, kept asleep under the template store so that it wakes up only once
+    /// <see cref="Create"/> has put it in its group; null when the template is not a scene object.
+    /// </summary>
     public virtual object? Instantiate(object template)
-        => template is GameObject original ? EngineObject.Instantiate(original) : null;
+        => template is GameObject original ? EngineObject.Instantiate(original, TemplateStore.Holder) : null;
 
     /// <summary>
     /// Places the instance in the group's holder at scale 1 and returns its form record, adding one when

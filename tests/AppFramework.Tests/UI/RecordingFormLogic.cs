@@ -13,8 +13,13 @@ public sealed class RecordingFormLogic : Behaviour, IUIFormLogic
 
     public List<string> Calls { get; } = new();
 
+    /// <summary>Where the instance was when it woke up.</summary>
+    public Transform? ParentAtCreate { get; private set; }
+
     /// <summary>Run after the cover hook is noted.</summary>
     public Action? WhenCovered;
+
+    protected override void OnCreate() => ParentAtCreate = Transform.Parent;
 
     private void Note(string call)
     {

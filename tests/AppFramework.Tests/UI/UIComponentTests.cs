@@ -65,6 +65,7 @@ public sealed class UIComponentTests : IDisposable
         Assert.Same(form, ui.GetForm(first));
         Assert.Same(form, ui.GetForm(path));
         Assert.Same(ui.GetGroup("7")!.Holder, form.Transform.Parent);
+        Assert.Same(ui.GetGroup("7")!.Holder, form.GetComponent<RecordingFormLogic>()!.ParentAtCreate);
         // The template is authored at scale 2; a screen under its group is always at scale 1.
         Assert.Equal(Vector3.One, form.Transform.LocalScale);
 
@@ -84,6 +85,37 @@ public sealed class UIComponentTests : IDisposable
         Assert.Equal(
             ["init one", "open one", "depth 7 0", "close bye", "recycle", "open two", "depth 7 0"],
             form.GetComponent<RecordingFormLogic>()!.Calls);
+    }
+
+    [Fact]
+    public void AFormWithoutLogicIsShownAndHiddenByTheManager()
+    {
+        var path = folder + "/Plain.json";
+        File.WriteAllText(AssetPaths.FullPath(path), """{ "name": "Plain" }""");
+        ui.AddGroup("3", 3);
+        var errors = new List<string>();
+        FrameworkLog.Handler = (level, text) =>
+        {
+            if (level == LogLevel.Error)
+                errors.Add(text);
+        };
+        try
+        {
+            var form = OpenAndWait(path, "3", false);
+            Assert.True(form.GameObject.ActiveSelf);
+            Assert.Contains(errors, e => e.Contains(path, StringComparison.Ordinal));
+
+            ui.CloseForm(form);
+            Assert.False(form.GameObject.ActiveSelf);
+
+            ui.OpenForm(path, "3");
+            Assert.True(form.IsOpen);
+            Assert.True(form.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            FrameworkLog.Handler = null;
+        }
     }
 
     [Fact]
@@ -176,7 +208,9 @@ public sealed class UIComponentTests : IDisposable
         Assert.Equal(serialId, Assert.Single(failed).SerialId);
         Assert.Empty(opened);
         Assert.False(ui.IsLoadingForm(serialId));
+        // Neither the refused copy nor the template it came from is left anywhere.
         Assert.Null(SceneManager.Active.FindRoot("Refused"));
+        Assert.Null(TemplateStore.Holder.Find("Refused"));
         Assert.Empty(RecordingFormLogic.Journal);
     }
 
