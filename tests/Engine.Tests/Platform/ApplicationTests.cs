@@ -76,6 +76,20 @@ public class ApplicationTests : IDisposable
         Assert.Equal(fresh, Application.DeviceId);
     }
 
+    [Fact]
+    public void TwoGoodIdsThatDifferKeepTheFilesIdAndTheOtherIsKeptAside()
+    {
+        var id = Application.DeviceId;
+        var other = Guid.NewGuid().ToString("D");
+        File.WriteAllText(Path.Combine(t.DataDir, "device_id.bak"), other);
+
+        Application.Configure(t.DataDir);
+
+        Assert.Equal(id, Application.DeviceId);
+        Assert.Equal(id, File.ReadAllText(Path.Combine(t.DataDir, "device_id.bak")));
+        Assert.Equal(other, File.ReadAllText(Assert.Single(Directory.GetFiles(t.DataDir, "device_id.bak.differs-*"))));
+    }
+
     [Theory]
     [InlineData(true, "/tmp/hc-a")]
     [InlineData(false, null)]

@@ -54,6 +54,7 @@ public sealed class SaveFolderTests : IDisposable
         { "id file empty", 3u, new[] { "device_id.damaged-" } },
         { "id all zero", 3u, new[] { "device_id.damaged-" } },
         { "id is a folder", 3u, new[] { "device_id.damaged-" } },
+        { "id lost in both places", 1u, new[] { "device_id.damaged-", "device_id.bak.damaged-", "save.dat.unreadable-", "save.dat.bak.unreadable-" } },
     };
 
     [Theory]
@@ -96,6 +97,13 @@ public sealed class SaveFolderTests : IDisposable
                 File.Delete(IdPath);
                 Directory.CreateDirectory(IdPath);
                 break;
+            case "id lost in both places":
+                // The saves scrambled with the lost id can no longer be read, but must stay recoverable.
+                before["save.dat.unreadable-"] = File.ReadAllBytes(SavePath);
+                before["save.dat.bak.unreadable-"] = File.ReadAllBytes(SavePath + ".bak");
+                File.WriteAllText(IdPath, "garbage");
+                File.WriteAllText(IdPath + ".bak", "");
+                break;
         }
 
         Boot(logs, dev: damage == "normal runs, then development");
@@ -111,6 +119,8 @@ public sealed class SaveFolderTests : IDisposable
         }
         if (launches < 3)
             Assert.Contains(logs.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("unreadable save moved aside to ", StringComparison.Ordinal));
+        if (damage == "id lost in both places")
+            Assert.Contains(logs.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("a new id is made", StringComparison.Ordinal));
     }
 
     [Fact]
