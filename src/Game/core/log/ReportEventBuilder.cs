@@ -27,11 +27,17 @@ public sealed class ReportEventBuilder
 
     public void Set(string key, string? value) => parameters[key] = value;
 
-    /// <summary>Logs the event, then forgets its name and parameters so the next event starts clean.</summary>
+    /// <summary>
+    /// Logs the event, then forgets its name and parameters so the next event starts clean. Without a
+    /// name nothing is logged and the parameters are forgotten too, so they cannot slip into the next event.
+    /// </summary>
     public void Send()
     {
         if (string.IsNullOrEmpty(eventName))
+        {
+            parameters.Clear();
             throw new GameException("无法发送事件,没有设置事件名称");
+        }
 
         var json = JsonSettings.Serialize(parameters);
         GameLog.LogTrackingPoint(eventName, json);

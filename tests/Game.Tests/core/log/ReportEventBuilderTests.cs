@@ -89,6 +89,21 @@ public class ReportEventBuilderTests
     }
 
     [Fact]
+    public void Parameters_of_a_send_that_failed_for_want_of_a_name_do_not_leak_into_the_next()
+    {
+        using var capture = new LogCapture();
+        var builder = new ReportEventBuilder();
+        builder.Set("orphan", "x");
+        Assert.Throws<GameException>(builder.Send);
+
+        builder.SetEventName("game_start");
+        builder.Set<int>("level", 1);
+        builder.Send();
+
+        Assert.Equal(new[] { "level" }, SentParameters(capture, "game_start").Properties().Select(p => p.Name));
+    }
+
+    [Fact]
     public void Setting_a_key_twice_keeps_the_last_value()
     {
         using var capture = new LogCapture();
