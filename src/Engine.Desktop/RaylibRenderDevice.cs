@@ -47,6 +47,13 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         Raylib.SetTextureFilter(screenTarget.Texture, Raylib_cs.TextureFilter.Bilinear);
     }
 
+    public void ClearTarget(RenderTexture target, Engine.Color color)
+    {
+        Raylib.BeginTextureMode(GetTarget(target));
+        Raylib.ClearBackground(ToRl(color));
+        Raylib.EndTextureMode();
+    }
+
     public void BeginCamera(Engine.Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting)
     {
         EnsureShader();

@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>Every piece of static engine state, reset together when a loop is disposed.</summary>
+/// <summary>
+/// Every piece of static engine state, reset together when a loop is disposed. Material property ids
+/// are kept: like names, they mean the same thing in every run.
+/// </summary>
 internal static class EngineStatics
 {
     internal static void Reset()

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// One frame's drawing order: every enabled camera by depth into its target, then every canvas by
+/// One frame's drawing order: the render textures' pending clears, every enabled camera by depth into its target, then every canvas by
 /// sorting order (then hierarchy order), each canvas's graphics in hierarchy order. Backends call
 /// <see cref="Render"/>; it allocates nothing once its lists have grown.
 /// </summary>
@@ -19,6 +19,15 @@ public static class FrameRenderer
     public static void Render(IRenderDevice device, int screenWidth, int screenHeight)
     {
         ArgumentNullException.ThrowIfNull(device);
+
+        // Clears asked for since the last frame come first: what a camera draws this frame goes over them.
+        var clears = RenderRegistry.PendingClears;
+        for (var i = 0; i < clears.Count; i++)
+        {
+            device.ClearTarget(clears[i], clears[i].PendingClear!.Value);
+            clears[i].PendingClear = null;
+        }
+        clears.Clear();
 
         cameras.Clear();
         foreach (var camera in RenderRegistry.Cameras)

@@ -8,6 +8,9 @@ namespace Engine;
 /// </summary>
 public interface IRenderDevice
 {
+    /// <summary>Clears a texture's colour and depth to <paramref name="color"/>, outside any camera.</summary>
+    void ClearTarget(RenderTexture target, Color color);
+
     /// <summary>Starts one camera: draw into <paramref name="target"/> (null: the screen) inside <paramref name="pixelRect"/> (origin bottom-left), clearing as the camera says.</summary>
     void BeginCamera(Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting);
 

@@ -3,6 +3,10 @@ namespace Engine;
 /// <summary>How a mesh is drawn: a colour, an optional texture, lit or unlit, and named floats for effects.</summary>
 public sealed class Material : EngineObject
 {
+    // Ids outlive runs on purpose: callers keep them in static fields, the way they keep the names.
+    private static readonly Dictionary<string, int> propertyIds = new(StringComparer.Ordinal);
+    private static readonly object propertyIdGate = new();
+
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
 
     public Material(string name = "Material") => Name = name;
@@ -26,6 +30,24 @@ public sealed class Material : EngineObject
 
     /// <summary>Blended over what is behind and drawn after the opaque meshes, farthest first.</summary>
     public bool Transparent { get; set; }
+
+    /// <summary>
+    /// The number that stands for a shader property's name: the same for the same name for as long as
+    /// the process lives, different for different names.
+    /// </summary>
+    public static int PropertyToId(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        lock (propertyIdGate)
+        {
+            if (!propertyIds.TryGetValue(name, out var id))
+            {
+                id = propertyIds.Count + 1;
+                propertyIds.Add(name, id);
+            }
+            return id;
+        }
+    }
 
     public void SetFloat(string name, float value) => floats[name] = value;
 

@@ -9,6 +9,7 @@ internal static class RenderRegistry
     public static readonly List<MeshRenderer> Renderers = new();
     public static readonly List<DirectionalLight> Lights = new();
     public static readonly List<Canvas> Canvases = new();
+    public static readonly List<RenderTexture> PendingClears = new();
 
     public static int NextOrder() => ++order;
 
@@ -18,6 +19,10 @@ internal static class RenderRegistry
         Renderers.Clear();
         Lights.Clear();
         Canvases.Clear();
+        foreach (var texture in PendingClears)
+            texture.PendingClear = null;
+        PendingClears.Clear();
+        RenderTexture.Active = null;
         order = 0;
         RenderSettings.Reset();
         Camera.ResetEvents();

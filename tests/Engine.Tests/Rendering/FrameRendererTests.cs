@@ -86,6 +86,34 @@ public class FrameRendererTests : IDisposable
     }
 
     [Fact]
+    public void ClearsOfTheActiveTextureHappenOnceBeforeTheNextFramesCamerasAndTheLastColourCounts()
+    {
+        var into = new RenderTexture(64, 64, name: "into");
+        var other = new RenderTexture(64, 64, name: "other");
+        var gone = new RenderTexture(64, 64, name: "gone");
+        AddCamera("cam", 0).TargetTexture = into;
+        RenderTexture.Active = into;
+        RenderTexture.ClearActive(Color.Red);
+        RenderTexture.ClearActive(Color.Blue);
+        RenderTexture.Active = gone;
+        RenderTexture.ClearActive(Color.Red);
+        EngineObject.DestroyImmediate(gone);
+        RenderTexture.Active = other;
+        RenderTexture.ClearActive(Color.Clear);
+        RenderTexture.Active = null;
+        RenderTexture.ClearActive(Color.Green);
+
+        var device = new RecordingDevice();
+        FrameRenderer.Render(device, 540, 960);
+        var again = new RecordingDevice();
+        FrameRenderer.Render(again, 540, 960);
+
+        Assert.Equal(["clear into 0 0 1 1", "clear other 0 0 0 0", "camera cam"], device.Calls.Take(3));
+        Assert.DoesNotContain(device.Calls.Skip(3), c => c.StartsWith("clear", StringComparison.Ordinal));
+        Assert.DoesNotContain(again.Calls, c => c.StartsWith("clear", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void SunLightsAlongItsForwardScaledByIntensity()
     {
         AddCamera("cam", 0);

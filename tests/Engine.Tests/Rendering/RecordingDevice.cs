@@ -11,6 +11,8 @@ internal sealed class RecordingDevice : IRenderDevice
     public readonly List<(Camera Camera, RenderTexture? Target, RectF Rect, SceneLighting Lighting)> Views = new();
     public readonly List<(string Text, Vector2 TopLeft, TextStyle Style)> Texts = new();
 
+    public void ClearTarget(RenderTexture target, Color color) => Calls.Add($"clear {target.Name} {color.R} {color.G} {color.B} {color.A}");
+
     public void BeginCamera(Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting)
     {
         Views.Add((camera, target, pixelRect, lighting));

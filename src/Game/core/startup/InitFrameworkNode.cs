@@ -7,6 +7,8 @@ namespace Game;
 /// The flow's entrance and the game's composition root: fixes the process-wide culture, runs the
 /// initializer, creates the game's systems in their start-up order and leaves for the lobby.
 /// </summary>
+[NamedValue("框架初始化", "", 200)]
+[IdName(0, "初始化完成", "")]
 public sealed class InitFrameworkNode : FlowNode
 {
     public override void OnEnter(object? userData)

@@ -178,6 +178,20 @@ public static class GameExtensions
         graphic.Color = color;
     }
 
+    /// <summary>
+    /// Makes the texture the active target, clears its colour and depth to the colour and puts the
+    /// previously active target back; a null texture is ignored.
+    /// </summary>
+    public static void ClearRenderTexture(this RenderTexture? texture, Color color)
+    {
+        if (texture == null)
+            return;
+        var previous = RenderTexture.Active;
+        RenderTexture.Active = texture;
+        RenderTexture.ClearActive(color);
+        RenderTexture.Active = previous;
+    }
+
     /// <summary>Unsubscribes only a subscribed handler, so a missing subscription never raises.</summary>
     public static void SafeUnsubscribe(this EventComponent events, int id, EventHandler<GameEventArgs> handler)
     {

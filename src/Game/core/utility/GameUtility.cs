@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Small helpers of the runtime core: the 9:16 design aspect, time, hashing, ordinals, a tail shuffle.</summary>
+/// <summary>Small helpers of the runtime core: the 9:16 design aspect, time, hashing, ordinals, a tail shuffle, clearing render textures.</summary>
 public static class GameUtility
 {
     /// <summary>Width ÷ height of the design resolution (9:16).</summary>
@@ -80,6 +80,12 @@ public static class GameUtility
             _ => "th",
         };
     }
+
+    /// <summary>Clears the texture's colour and depth to fully transparent black; a null texture is ignored.</summary>
+    public static void ClearToTransparent(RenderTexture? texture) => texture.ClearRenderTexture(new Color(0f, 0f, 0f, 0f));
+
+    /// <summary>Whatever the text, the empty text.</summary>
+    public static string EmptyText(string? text) => string.Empty;
 
     /// <summary>Replaces only x; an empty vector becomes (x, 0, 0).</summary>
     public static void SetX(ref Vector3? vector, float x)
