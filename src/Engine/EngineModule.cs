@@ -18,6 +18,7 @@ public static class EngineModule
         TypeRegistry.Register<CanvasRaycaster>();
         TypeRegistry.Register<Button>();
         TypeRegistry.Register<TextOutline>();
+        TypeRegistry.Register<PointerTrigger>();
 
         AssetLoaders.Register<TextAsset>(new TextAssetLoader());
         AssetLoaders.Register<Texture>(new TextureLoader());

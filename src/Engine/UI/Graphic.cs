@@ -19,5 +19,6 @@ public abstract class Graphic : Behaviour
         return c;
     }
 
-    internal abstract void Draw(IRenderDevice device, in UiSpace space, Color color);
+    /// <summary>Draws in <paramref name="color"/>, which already holds tints and canvas-group alpha. Game graphics may override it.</summary>
+    protected internal abstract void Draw(IRenderDevice device, in UiSpace space, Color color);
 }

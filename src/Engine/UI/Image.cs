@@ -19,7 +19,7 @@ public sealed class Image : Graphic
     /// <summary>Which way a radial fill turns.</summary>
     public bool FillClockwise = true;
 
-    internal override void Draw(IRenderDevice device, in UiSpace space, Color color)
+    protected internal override void Draw(IRenderDevice device, in UiSpace space, Color color)
     {
         if (Transform is not RectTransform rt) return;
         var texture = Sprite?.Texture ?? Texture.White;

@@ -10,7 +10,7 @@ public sealed class RawImage : Graphic
     /// <summary>The part of the texture shown (origin bottom-left, 0..1).</summary>
     public RectF UvRect = new(0, 0, 1, 1);
 
-    internal override void Draw(IRenderDevice device, in UiSpace space, Color color)
+    protected internal override void Draw(IRenderDevice device, in UiSpace space, Color color)
     {
         if (Transform is not RectTransform rt) return;
         var texture = Texture.IsAlive() ? Texture! : Engine.Texture.White;

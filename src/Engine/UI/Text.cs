@@ -17,7 +17,7 @@ public sealed class Text : Graphic
     public bool Wrap = true;
     public float LineSpacing = 1f;
 
-    internal override void Draw(IRenderDevice device, in UiSpace space, Color color)
+    protected internal override void Draw(IRenderDevice device, in UiSpace space, Color color)
     {
         if (Transform is not RectTransform rt || string.IsNullOrEmpty(Content)) return;
         Span<Vector3> corners = stackalloc Vector3[4];
