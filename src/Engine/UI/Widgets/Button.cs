@@ -19,7 +19,10 @@ public sealed class Button : Behaviour, IPointerDownReceiver, IPointerUpReceiver
     public Color PressedColor = new(0.78f, 0.78f, 0.78f, 1f);
     public Color DisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    /// <summary>Layout bindings: a component and, at the same index of <see cref="ClickMethods"/>, one of its click targets.</summary>
+    /// <summary>
+    /// Layout bindings: a component and, at the same index of <see cref="ClickMethods"/>, one of its
+    /// click targets. Bound once, when the button wakes; a bad binding is an error in the log then.
+    /// </summary>
     public Component?[] ClickReceivers = Array.Empty<Component?>();
     public string[] ClickMethods = Array.Empty<string>();
 

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Engine.Tests.Tweens;
+namespace Engine.Tests.Tweening;
 
 public class TweenTests : IDisposable
 {
@@ -15,7 +15,7 @@ public class TweenTests : IDisposable
     }
 
     private static TweenHandle Move(Box box, float to, float duration)
-        => Engine.Tweens.Float(box, box.Value, to, duration, static (b, v) => ((Box)b).Value = v);
+        => Tweens.Float(box, box.Value, to, duration, static (b, v) => ((Box)b).Value = v);
 
     [Fact]
     public void AtTimeScaleZeroOnlyUnscaledTweensRun()
@@ -68,11 +68,11 @@ public class TweenTests : IDisposable
         var other = new Box();
         var completions = new List<string>();
         var value = Move(box, 1f, 1f).SetEase(Ease.Linear).OnComplete(() => completions.Add("value"));
-        var tint = Engine.Tweens.Color(box, box.Tint, Color.Black, 1f, static (b, c) => ((Box)b).Tint = c).OnComplete(() => completions.Add("tint"));
+        var tint = Tweens.Color(box, box.Tint, Color.Black, 1f, static (b, c) => ((Box)b).Tint = c).OnComplete(() => completions.Add("tint"));
         Move(other, 1f, 1f).OnComplete(() => completions.Add("other"));
         t.Frames(30);
 
-        Assert.Equal(2, Engine.Tweens.Kill(box));
+        Assert.Equal(2, Tweens.Kill(box));
         t.Frames(60);
 
         Assert.Equal(0.5f, box.Value, 4);
@@ -81,7 +81,7 @@ public class TweenTests : IDisposable
         Assert.False(value.IsActive);
         Assert.False(value.IsComplete);
         Assert.False(tint.IsActive);
-        Assert.False(Engine.Tweens.IsTweening(box));
+        Assert.False(Tweens.IsTweening(box));
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public class TweenTests : IDisposable
             foreach (var b in boxes)
             {
                 Move(b, 1f, 0.25f);
-                Engine.Tweens.Color(b, b.Tint, Color.Clear, 0.25f, static (x, c) => ((Box)x).Tint = c);
+                Tweens.Color(b, b.Tint, Color.Clear, 0.25f, static (x, c) => ((Box)x).Tint = c);
             }
             t.Frames(20);
         }
