@@ -109,9 +109,13 @@ public static class Program
             }
             // A key already held when the text appeared does not close it.
             else if (!Input.AnyKey)
+            {
                 keyReleased = true;
+            }
             else if (keyReleased)
+            {
                 return;
+            }
         }
     }
 

@@ -17,8 +17,11 @@ internal sealed class EventHandlerList
         get
         {
             foreach (var handler in handlers)
+            {
                 if (handler != null)
                     return false;
+            }
+
             return true;
         }
     }

@@ -101,8 +101,11 @@ public sealed class SoundComponent : FrameworkComponent
     public bool IsPlaying(int serialId)
     {
         foreach (var group in groups.Values)
+        {
             if (group.FindPlaying(serialId) != null)
                 return true;
+        }
+
         return false;
     }
 
@@ -143,8 +146,11 @@ public sealed class SoundComponent : FrameworkComponent
     private void ReleaseClips()
     {
         if (heldFrom != null)
+        {
             foreach (var clip in held)
                 heldFrom.Release(clip);
+        }
+
         held.Clear();
         heldFrom = null;
     }

@@ -64,8 +64,11 @@ public sealed class SoundGroup
     internal SoundAgent? FindPlaying(int serialId)
     {
         foreach (var agent in agents)
+        {
             if (agent.SerialId == serialId && agent.IsPlaying)
                 return agent;
+        }
+
         return null;
     }
 

@@ -139,8 +139,11 @@ public class UIComponent : FrameworkComponent
     public bool IsLoadingForm(string assetPath)
     {
         foreach (var request in loading.Values)
+        {
             if (request.AssetName == assetPath)
                 return true;
+        }
+
         return false;
     }
 
@@ -151,8 +154,11 @@ public class UIComponent : FrameworkComponent
     public UIForm? GetForm(string assetPath)
     {
         foreach (var form in open.Values)
+        {
             if (form.AssetName == assetPath)
                 return form;
+        }
+
         return null;
     }
 
@@ -229,8 +235,11 @@ public class UIComponent : FrameworkComponent
             Discard(form);
         }
         foreach (var pool in closed.Values)
+        {
             foreach (var form in pool)
                 Discard(form);
+        }
+
         closed.Clear();
     }
 

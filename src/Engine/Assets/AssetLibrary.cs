@@ -293,8 +293,11 @@ public sealed class AssetLibrary
     private IAssetLoader? FindLoader(Type type)
     {
         for (var t = type; t != null; t = t.BaseType)
+        {
             if (loaders.TryGetValue(t, out var loader) || AssetLoaders.TryGet(t, out loader))
                 return loader;
+        }
+
         return null;
     }
 

@@ -22,8 +22,11 @@ internal sealed class LayoutAssets
         {
             // Report the first failure in document order, not the first to finish.
             foreach (var task in tasks)
+            {
                 if (task.IsFaulted)
                     throw task.Exception!.InnerException!;
+            }
+
             throw;
         }
         for (var i = 0; i < references.Count; i++)

@@ -31,8 +31,11 @@ public sealed class SceneAsset : Asset
     internal void DestroyTemplates()
     {
         foreach (var template in templates)
+        {
             if (template.IsAlive())
                 EngineObject.DestroyImmediate(template);
+        }
+
         templates.Clear();
     }
 }

@@ -18,8 +18,11 @@ public static class OggDecoder
             var buffer = new float[4096 * channels];
             int read;
             while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
+            {
                 for (var i = 0; i < read; i++)
                     samples.Add(AudioDecoder.ToPcm16(buffer[i]));
+            }
+
             return new AudioClip(name, rate, channels, samples.ToArray());
         }
         catch (Exception e) when (e is not InvalidDataException and not OutOfMemoryException)

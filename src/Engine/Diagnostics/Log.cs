@@ -81,8 +81,10 @@ public sealed class RecordingLogSink : ILogSink
         lock (gate)
         {
             foreach (var line in lines)
+            {
                 if ((level == null || line.Level == level) && line.Message.Contains(fragment, StringComparison.Ordinal))
                     return true;
+            }
         }
         return false;
     }

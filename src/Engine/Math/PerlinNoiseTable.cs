@@ -10,7 +10,7 @@ internal static class PerlinNoiseTable
         // A fixed shuffle: noise must not depend on the game's random seed.
         var p = new int[256];
         for (var i = 0; i < 256; i++) p[i] = i;
-        uint state = 0x9E3779B9u;
+        var state = 0x9E3779B9u;
         for (var i = 255; i > 0; i--)
         {
             state ^= state << 13;

@@ -165,8 +165,11 @@ public static class LayoutBuilder
         var components = new List<Component>();
         go.GetComponents(components);
         foreach (var component in components)
+        {
             if (type.IsInstanceOfType(component))
                 return component;
+        }
+
         return null;
     }
 }

@@ -65,8 +65,11 @@ public sealed class LayoutDocument
         if (isScene)
         {
             foreach (var property in top.Properties())
+            {
                 if (property.Name != "objects")
                     throw Malformed(path, property, "unknown key '" + property.Name + "' in a scene document");
+            }
+
             if (top["objects"] is not JArray objects)
                 throw Malformed(path, top["objects"]!, "'objects' is an array of objects");
             foreach (var item in objects)
@@ -275,8 +278,11 @@ public sealed class LayoutDocument
     internal static FieldInfo? FindAuthoredField(Type type, string name)
     {
         foreach (var field in AuthoredFields.Of(type))
+        {
             if (field.Name == name)
                 return field;
+        }
+
         return null;
     }
 
@@ -286,8 +292,11 @@ public sealed class LayoutDocument
         if (token is not JObject obj)
             throw Malformed(token, what + " is a JSON object");
         foreach (var property in obj.Properties())
+        {
             if (!keys.Contains(property.Name))
                 throw Malformed(property, "unknown " + keyKind + " '" + property.Name + "'");
+        }
+
         return obj;
     }
 

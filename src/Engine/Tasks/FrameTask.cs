@@ -13,11 +13,14 @@ public static class FrameTask
     {
         Scheduler.Add(timing, waiter);
         if (cancellation.CanBeCanceled)
+        {
             waiter.Registration = cancellation.Register(static s =>
             {
                 var (w, token) = ((FrameWaiter, CancellationToken))s!;
                 w.Completion.TrySetCanceled(token);
             }, (waiter, cancellation));
+        }
+
         return waiter;
     }
 

@@ -34,7 +34,7 @@ public class GuideSystem : GameSystem<GuideSystem>
     {
         base.OnSystemAttached();
         var rows = fixedRows ?? LoadedTables.Rows<DRGuide>();
-        for (int i = 0; i < rows.Count; i++)
+        for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
             var target = row.Id < FirstPromptId ? MandatoryCardsData : row.Id <= LastPromptId ? PromptCardsData : null;

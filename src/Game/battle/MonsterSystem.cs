@@ -31,13 +31,13 @@ public class MonsterSystem : GameSystem<MonsterSystem>
     {
         base.OnSystemAttached();
         var monsters = fixedMonsters ?? LoadedTables.Rows<DRMonsterBasic>();
-        for (int i = 0; i < monsters.Count; i++)
+        for (var i = 0; i < monsters.Count; i++)
         {
             AddFirst(monsterBasicDict, monsters[i].Id, monsters[i], "monster");
         }
 
         var bosses = fixedBosses ?? LoadedTables.Rows<DRBossBasic>();
-        for (int i = 0; i < bosses.Count; i++)
+        for (var i = 0; i < bosses.Count; i++)
         {
             AddFirst(bossDict, bosses[i].BossID, bosses[i], "boss");
         }

@@ -24,7 +24,7 @@ public class ProductDataSystem : GameSystem<ProductDataSystem>
     {
         base.OnSystemAttached();
         var rows = fixedRows ?? LoadedTables.Rows<DRShop>();
-        for (int i = 0; i < rows.Count; i++)
+        for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
             var item = new ProductItem(

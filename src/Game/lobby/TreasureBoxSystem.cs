@@ -34,7 +34,7 @@ public class TreasureBoxSystem : GameSystem<TreasureBoxSystem>
     {
         base.OnSystemAttached();
         var cards = fixedCards ?? LoadedTables.Rows<DRCardBasic>();
-        for (int i = 0; i < cards.Count; i++)
+        for (var i = 0; i < cards.Count; i++)
         {
             var rarity = (CardRarity)cards[i].Rarity;
             if (!RarityCardPool.TryGetValue(rarity, out var pool))
@@ -48,7 +48,7 @@ public class TreasureBoxSystem : GameSystem<TreasureBoxSystem>
 
         // The first chest row of a rarity wins; later rows of the same rarity are ignored.
         var chests = fixedChests ?? LoadedTables.Rows<DRChest>();
-        for (int i = 0; i < chests.Count; i++)
+        for (var i = 0; i < chests.Count; i++)
         {
             var rarity = (CardRarity)chests[i].CardRarity;
             cardProbability.TryAdd(rarity, chests[i].CardProbility);

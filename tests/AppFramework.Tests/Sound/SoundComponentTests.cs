@@ -69,8 +69,11 @@ public class SoundComponentTests : IDisposable
     {
         var group = sound.GetSoundGroup("G")!;
         foreach (var agent in group.Agents)
+        {
             if (agent.SerialId == serialId)
                 return device.Voices.Values.Single(v => ReferenceEquals(v.Clip, agent.Source.Clip)).Volume;
+        }
+
         throw new InvalidOperationException("not playing: " + serialId);
     }
 

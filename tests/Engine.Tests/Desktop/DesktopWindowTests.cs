@@ -94,11 +94,14 @@ public class DesktopWindowTests
     {
         var n = 0;
         for (var y = y0; y < y0 + h; y++)
+        {
             for (var x = x0; x < x0 + w; x++)
             {
                 var c = Raylib.GetImageColor(image, x, y);
                 if (c.R > threshold && c.G > threshold && c.B > threshold) n++;
             }
+        }
+
         return n;
     }
 
@@ -106,11 +109,14 @@ public class DesktopWindowTests
     {
         var n = 0;
         for (var y = y0; y < y0 + h; y++)
+        {
             for (var x = x0; x < x0 + w; x++)
             {
                 var c = Raylib.GetImageColor(image, x, y);
                 if (c.R < threshold && c.G < threshold && c.B < threshold) n++;
             }
+        }
+
         return n;
     }
 

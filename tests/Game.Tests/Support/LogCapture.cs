@@ -26,8 +26,11 @@ public sealed class LogCapture : IDisposable
     public bool Contains(string fragment)
     {
         foreach (var line in Lines)
+        {
             if (line.Text.Contains(fragment, StringComparison.Ordinal))
                 return true;
+        }
+
         return false;
     }
 

@@ -11,7 +11,7 @@ internal static class TableRow
     {
         var texts = new string[cells.Length + 1];
         texts[0] = string.Empty;
-        for (int i = 0; i < cells.Length; i++)
+        for (var i = 0; i < cells.Length; i++)
         {
             texts[i + 1] = Convert.ToString(cells[i], CultureInfo.InvariantCulture) ?? string.Empty;
         }

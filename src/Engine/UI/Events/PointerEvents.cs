@@ -154,8 +154,10 @@ public static class PointerEvents
         if (hitObject != null)
         {
             for (var t = hitObject.Transform; t != null && next == null; t = t.parent)
+            {
                 if (HasReceiver(t.GameObject, PointerEventKind.Enter) || HasReceiver(t.GameObject, PointerEventKind.Exit))
                     next = t.GameObject;
+            }
         }
         if (ReferenceEquals(next, hovered)) return;
         var previous = hovered;
@@ -250,8 +252,11 @@ public static class PointerEvents
         if (!rays) return null;
         var components = go.components;
         for (var i = components.Count - 1; i >= 0; i--)
+        {
             if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && Hits(g, origin, direction))
                 return g;
+        }
+
         return null;
     }
 

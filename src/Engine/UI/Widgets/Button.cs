@@ -136,7 +136,9 @@ public sealed class Button : Behaviour, IPointerDownReceiver, IPointerUpReceiver
             {
                 if (m.Name == name && m.ReturnType == typeof(void) && m.GetParameters().Length == 0 && !m.ContainsGenericParameters
                     && m.IsDefined(typeof(ClickTargetAttribute), true))
+                {
                     return m;
+                }
             }
         }
         return null;

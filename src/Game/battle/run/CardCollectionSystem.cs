@@ -46,7 +46,7 @@ public class CardCollectionSystem : GameSystem<CardCollectionSystem>
         var notAcquired = userData.GetNotAcquiredCardIds();
         var newAcquired = acquired == null ? new List<int>() : new List<int>(acquired);
         var newNotAcquired = notAcquired == null ? new List<int>() : new List<int>(notAcquired);
-        bool changed = acquired == null || notAcquired == null;
+        var changed = acquired == null || notAcquired == null;
         foreach (var row in rows)
         {
             if (newAcquired.Contains(row.CardID) || newNotAcquired.Contains(row.CardID))

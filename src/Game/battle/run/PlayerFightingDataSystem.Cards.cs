@@ -15,7 +15,7 @@ public partial class PlayerFightingDataSystem
         CardNumArr = StringUtils.GetIntArrByString(GlobalSystem.Get().GetRequired(2).GlobalContent, ',');
 
         var cards = Rows.Cards;
-        for (int i = 0; i < cards.Count; i++)
+        for (var i = 0; i < cards.Count; i++)
         {
             var row = cards[i];
             if (allCardPool.ContainsKey(row.CardID))
@@ -96,7 +96,7 @@ public partial class PlayerFightingDataSystem
     /// </summary>
     public List<int>? GetCardRarityList(int round)
     {
-        int stage = GetCurrentStage(round);
+        var stage = GetCurrentStage(round);
         if (!stageCardWeight.TryGetValue(stage, out var weights))
         {
             weights = stageCardWeight[stageCardWeight.Count];
@@ -112,10 +112,10 @@ public partial class PlayerFightingDataSystem
     public CardRarity GetCardRarity(int round)
     {
         var weights = GetCardRarityList(round);
-        int sum = 0;
+        var sum = 0;
         if (weights != null)
         {
-            for (int i = 0; i < weights.Count; i++)
+            for (var i = 0; i < weights.Count; i++)
             {
                 sum += weights[i];
             }
@@ -134,10 +134,10 @@ public partial class PlayerFightingDataSystem
     internal static CardRarity RarityForDraw(List<int> weights, int r)
     {
         var result = CardRarity.Undefine;
-        int total = 0;
-        for (int i = 0; i < weights.Count; i++)
+        var total = 0;
+        for (var i = 0; i < weights.Count; i++)
         {
-            int w = weights[i];
+            var w = weights[i];
             if (total <= r && r <= total + w)
             {
                 result = (CardRarity)(i + 1);
@@ -152,17 +152,17 @@ public partial class PlayerFightingDataSystem
     /// <summary>A card of the rarity not in <paramref name="excluded"/>, falling back to the other rarities; 0 when none.</summary>
     public int GetCardInRarityCardPool(CardRarity cardRarity, List<int> excluded)
     {
-        bool hasList = RarityCardPool.TryGetValue(cardRarity, out var own);
+        var hasList = RarityCardPool.TryGetValue(cardRarity, out var own);
         if (hasList)
         {
-            int id = RandomUtils.Choice(own, excluded);
+            var id = RandomUtils.Choice(own, excluded);
             if (id != 0)
             {
                 return id;
             }
         }
 
-        int found = 0;
+        var found = 0;
         foreach (var pair in RarityCardPool)
         {
             var list = pair.Value;
@@ -199,10 +199,10 @@ public partial class PlayerFightingDataSystem
     {
         cards = new List<CardAttributes>();
         dealExcluded.Clear();
-        for (int i = 0; i < RandomCardNum; i++)
+        for (var i = 0; i < RandomCardNum; i++)
         {
             var rarity = GetCardRarity(round);
-            int id = GetCardInRarityCardPool(rarity, dealExcluded);
+            var id = GetCardInRarityCardPool(rarity, dealExcluded);
             if (dealExcluded.Contains(id))
             {
                 GameLog.LogError($"{id} 重复刷新到");
@@ -254,7 +254,7 @@ public partial class PlayerFightingDataSystem
             return InitialCardNum + addCardNum;
         }
 
-        int index = chapter.ChapterID - 1000;
+        var index = chapter.ChapterID - 1000;
         if (index < 0 || index >= CardNumArr.Length)
         {
             return InitialCardNum + addCardNum;

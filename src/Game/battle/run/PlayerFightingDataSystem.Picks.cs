@@ -42,7 +42,7 @@ public partial class PlayerFightingDataSystem
             return;
         }
 
-        foreach (int synergyId in record.synergyId)
+        foreach (var synergyId in record.synergyId)
         {
             var synergy = GetSynergyData(synergyId);
             if (synergy == null)
@@ -110,7 +110,7 @@ public partial class PlayerFightingDataSystem
             return;
         }
 
-        if (!selectedCardPool.TryGetValue(cardId, out int count))
+        if (!selectedCardPool.TryGetValue(cardId, out var count))
         {
             GameLog.LogError($"{record.englishName} was never picked; it cannot rise a star");
             return;
@@ -146,7 +146,7 @@ public partial class PlayerFightingDataSystem
     /// <summary>Raises the copy count only: 1 or 2 copies by 2, more than 2 to 7. No star, unlock or event.</summary>
     public void CardUpgradeProgress(int cardId)
     {
-        if (!selectedCardPool.TryGetValue(cardId, out int count))
+        if (!selectedCardPool.TryGetValue(cardId, out var count))
         {
             GameLog.LogError($"{cardId} was never picked; its copies cannot rise");
             return;
@@ -203,8 +203,8 @@ public partial class PlayerFightingDataSystem
             return;
         }
 
-        int previous = star == 1 ? 0 : card.cardBuffNum[star - 2];
-        float step = (card.cardBuffNum[star - 1] - previous) / 100f;
+        var previous = star == 1 ? 0 : card.cardBuffNum[star - 2];
+        var step = (card.cardBuffNum[star - 1] - previous) / 100f;
         if (card.cardBuff == 1)
         {
             atkBonusFromCard += step;
@@ -258,14 +258,14 @@ public partial class PlayerFightingDataSystem
         }
 
         // With the skill marker in front, the 3-star bonus owns the first value.
-        int valueIndex = Array.IndexOf(card.buffType, SkillUnlockMarker) >= 0 ? 0 : 1;
+        var valueIndex = Array.IndexOf(card.buffType, SkillUnlockMarker) >= 0 ? 0 : 1;
         if (card.buffType.Length < 2 || card.buffTypeNum.Length <= valueIndex)
         {
             GameLog.LogError($"{card.englishName} has no 3-star unlock value");
             return;
         }
 
-        int value = card.buffTypeNum[valueIndex];
+        var value = card.buffTypeNum[valueIndex];
         GameLog.Log($"该卡牌3星解锁的属性增益类型为：{card.buffType[1]},加成数值为：{value}");
         RunCardBonus(card, card.buffType[1], value);
     }
@@ -287,15 +287,15 @@ public partial class PlayerFightingDataSystem
         }
 
         var raised = new List<int>();
-        foreach (int id in synergy.deck)
+        foreach (var id in synergy.deck)
         {
-            if (selectedCardPool.TryGetValue(id, out int copies) && copies <= 6)
+            if (selectedCardPool.TryGetValue(id, out var copies) && copies <= 6)
             {
                 raised.Add(id);
             }
         }
 
-        foreach (int id in raised)
+        foreach (var id in raised)
         {
             GameLog.Log($"卡牌：{id} 直接升一星");
             CardUpgradeStar(id);

@@ -8,7 +8,7 @@ public partial class PlayerFightingDataSystem
     public void InitialSkill()
     {
         var skills = Rows.Skills;
-        for (int i = 0; i < skills.Count; i++)
+        for (var i = 0; i < skills.Count; i++)
         {
             var row = skills[i];
             var id = (CardSkill)row.SkillID;
@@ -47,7 +47,7 @@ public partial class PlayerFightingDataSystem
         }
 
         triggerCandidates.Clear();
-        for (int i = 0; i < AcquiredSkillList.Count; i++)
+        for (var i = 0; i < AcquiredSkillList.Count; i++)
         {
             var id = AcquiredSkillList[i];
             if (!SkillPool.TryGetValue(id, out var skill))
@@ -56,8 +56,8 @@ public partial class PlayerFightingDataSystem
                 return null;
             }
 
-            int a = Engine.Random.Range(1, 101);
-            float chance = skill.triggerProb + 100 * skillTiggerRateFromSynergy;
+            var a = Engine.Random.Range(1, 101);
+            var chance = skill.triggerProb + 100 * skillTiggerRateFromSynergy;
             GameLog.Log($"{skill.englishName}技能的触发概率为：{chance}");
             if (chance >= a)
             {
@@ -87,7 +87,7 @@ public partial class PlayerFightingDataSystem
 
     public void RecoverSkillTriggerProbability(CardSkill skill)
     {
-        if (SkillPool.TryGetValue(skill, out var record) && skillProbability.TryGetValue(skill, out int chance))
+        if (SkillPool.TryGetValue(skill, out var record) && skillProbability.TryGetValue(skill, out var chance))
         {
             record.triggerProb = chance;
             Engine.Log.Info($"{record.englishName}触发概率 恢复为：{chance}");
@@ -110,7 +110,7 @@ public partial class PlayerFightingDataSystem
     public void InitialBuff()
     {
         var buffs = Rows.Buffs;
-        for (int i = 0; i < buffs.Count; i++)
+        for (var i = 0; i < buffs.Count; i++)
         {
             var row = buffs[i];
             var key = (BuffType)row.DamageType;

@@ -50,19 +50,19 @@ public partial class PlayerFightingDataSystem
         SynergyProgress.Clear();
         synergyBonus.Clear();
         var synergies = Rows.Synergies;
-        for (int i = 0; i < synergies.Count; i++)
+        for (var i = 0; i < synergies.Count; i++)
         {
             var row = synergies[i];
-            int[] deck = StringUtils.GetIntArrByString(row.CardCollectionID, ',');
+            var deck = StringUtils.GetIntArrByString(row.CardCollectionID, ',');
             var picked = new Dictionary<int, bool>();
-            foreach (int id in deck)
+            foreach (var id in deck)
             {
                 picked[id] = false;
             }
 
-            string[] groups = row.SynergyBuffNum.Split('|');
+            var groups = row.SynergyBuffNum.Split('|');
             var addition = new List<int[]>(groups.Length);
-            foreach (string group in groups)
+            foreach (var group in groups)
             {
                 addition.Add(StringUtils.GetIntArrByString(group, ','));
             }
@@ -93,7 +93,7 @@ public partial class PlayerFightingDataSystem
         }
 
         GameLog.Log("羁绊描述：" + synergy.description);
-        int stage = 0;
+        var stage = 0;
         foreach (var pair in synergy.synergyCompletedProgress)
         {
             if (pair.Value)
@@ -110,7 +110,7 @@ public partial class PlayerFightingDataSystem
         synergy.synergyStage = stage;
         SynergyProgress[synergyId] = stage;
 
-        foreach (int type in synergy.synergyBonusType)
+        foreach (var type in synergy.synergyBonusType)
         {
             if (!synergyAttributeBonusPool.TryGetValue((BuffType)type, out var bonus))
             {
@@ -118,11 +118,11 @@ public partial class PlayerFightingDataSystem
                 continue;
             }
 
-            int value = bonus.SettleBonus(stage);
+            var value = bonus.SettleBonus(stage);
             if (value > 0)
             {
                 synergy.IsUnlock = true;
-                if (!synergyBonus.TryGetValue(synergyId, out int settled))
+                if (!synergyBonus.TryGetValue(synergyId, out var settled))
                 {
                     if (synergyBonus.Count == 0 && !UserDataSystem.Get().IsSynergyGuideDone())
                     {
@@ -156,7 +156,7 @@ public partial class PlayerFightingDataSystem
 
     public int GetUnlockSynergyNum()
     {
-        int count = 0;
+        var count = 0;
         foreach (var pair in synergyPool)
         {
             if (pair.Value.IsUnlock)

@@ -155,10 +155,10 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
         base.ResetData();
         var userData = UserDataSystem.Get();
         var levels = PlayerBasicDataSystem.Get();
-        float hpOfLevel = LevelValue(levels.hpLevelDic, userData.UserHpLevel, "HP");
-        float atkOfLevel = LevelValue(levels.atkLevelDic, userData.UserAtkLevel, "attack");
-        float savedHp = userData.GetBasicHp();
-        float savedAtk = userData.GetBasicAtk();
+        var hpOfLevel = LevelValue(levels.hpLevelDic, userData.UserHpLevel, "HP");
+        var atkOfLevel = LevelValue(levels.atkLevelDic, userData.UserAtkLevel, "attack");
+        var savedHp = userData.GetBasicHp();
+        var savedAtk = userData.GetBasicAtk();
         userBasicHp = savedHp != 0 ? savedHp : hpOfLevel;
         userBasicAtk = savedAtk != 0 ? savedAtk : atkOfLevel;
 
@@ -200,15 +200,15 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
             return 0;
         }
 
-        int lowest = int.MaxValue;
-        int highest = int.MinValue;
-        foreach (int key in table.Keys)
+        var lowest = int.MaxValue;
+        var highest = int.MinValue;
+        foreach (var key in table.Keys)
         {
             lowest = Math.Min(lowest, key);
             highest = Math.Max(highest, key);
         }
 
-        int used = level > highest ? highest : level < lowest ? lowest : Nearest(table, level);
+        var used = level > highest ? highest : level < lowest ? lowest : Nearest(table, level);
         GameLog.LogError("Saved " + what + " level " + level + " is not in the levelling table; using level " + used);
         return table[used].value;
     }
@@ -216,8 +216,8 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
     /// <summary>The highest level below a level missing inside the table's range.</summary>
     private static int Nearest(IReadOnlyDictionary<int, (long value, long cost)> table, int level)
     {
-        int best = int.MinValue;
-        foreach (int key in table.Keys)
+        var best = int.MinValue;
+        foreach (var key in table.Keys)
         {
             if (key < level && key > best)
             {
@@ -251,7 +251,7 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
     /// <summary>The factor applied to damage the hero takes; never below 0.</summary>
     public float ReduceDamageTaken()
     {
-        float factor = 1 - reduceDamageRateFromSynergy - reduceDamageRateFromCard - offsetDamageRate;
+        var factor = 1 - reduceDamageRateFromSynergy - reduceDamageRateFromCard - offsetDamageRate;
         return factor <= 0 ? 0 : factor;
     }
 
@@ -316,7 +316,7 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
 
     public bool IsCrit()
     {
-        float r = Engine.Random.Range(0f, 1f);
+        var r = Engine.Random.Range(0f, 1f);
         if (r < GetCritTriggerRate())
         {
             CountCrit();
@@ -334,7 +334,7 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
             return true;
         }
 
-        float r = Engine.Random.Range(0f, 1f);
+        var r = Engine.Random.Range(0f, 1f);
         if (r < GetDogdeRate())
         {
             CountDodge();
@@ -353,7 +353,7 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
         out float backDamage, out bool isBackHit, float targetHp, int targetBeAttackCount)
     {
         skillAttributs = TriggerSkill();
-        float baseDamage = (1 + amplifyDamageRate) * GetCurrentAttack() + realDamageRate * targetHp;
+        var baseDamage = (1 + amplifyDamageRate) * GetCurrentAttack() + realDamageRate * targetHp;
         float damage;
         if (skillAttributs != null)
         {
@@ -366,7 +366,7 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
             return damage;
         }
 
-        float critDamage = baseDamage * (basicCritDamage + critDamageRateFromSynergy);
+        var critDamage = baseDamage * (basicCritDamage + critDamageRateFromSynergy);
         if (IsCrit())
         {
             isCrit = true;

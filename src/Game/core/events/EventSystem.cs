@@ -45,8 +45,11 @@ public static class EventSystem
         if (!eventPool.TryGetValue(eventID, out var list))
             return null;
         foreach (var listener in list)
+        {
             if (listener.Matches(method, target))
                 return listener;
+        }
+
         return null;
     }
 

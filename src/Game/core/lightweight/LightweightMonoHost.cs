@@ -83,8 +83,10 @@ public class LightweightMonoHost : Behaviour
 
         var id = component.ID;
         if (componentsById != null && componentsById.TryGetValue(id, out var present))
+        {
             throw new ArgumentException("a component with id " + id + " (" + present.GetType().FullName + ") is already on " + Name
                 + "; " + component.GetType().FullName + " was not added", nameof(component));
+        }
 
         // The typed owner check may throw; nothing has changed yet.
         var previousOwner = component.Owner;

@@ -19,8 +19,11 @@ public sealed class RoutineGroup : IReference
         get
         {
             foreach (var routine in routines)
+            {
                 if (routine.IsRunning)
                     return false;
+            }
+
             return true;
         }
     }

@@ -14,7 +14,7 @@ public sealed class ReportEventBuilder
     /// <summary>Stores the value's text under the key; floating-point values keep one to two decimals.</summary>
     public void Set<T>(string key, T value)
     {
-        string? text = value switch
+        var text = value switch
         {
             float f => f.ToString("0.0#", CultureInfo.InvariantCulture),
             double d => d.ToString("0.0#", CultureInfo.InvariantCulture),

@@ -21,8 +21,11 @@ public sealed class VariantAssetData : SettingsAsset
         if (variantAssetPaths == null || variantAssetPaths.Count == 0)
             return;
         foreach (var path in variantAssetPaths)
+        {
             if (!string.IsNullOrEmpty(path))
                 variantAssetPathSet.Add(path);
+        }
+
         variantAssetPaths = null;
     }
 

@@ -57,8 +57,11 @@ public sealed class Timer : Behaviour
     public static TimerComponent? GetTimer(int tag)
     {
         foreach (var timer in _components)
+        {
             if (!timer.removed && timer.tag == tag)
                 return timer;
+        }
+
         return null;
     }
 

@@ -65,9 +65,9 @@ public class ChapterSystem : GameSystem<ChapterSystem>
             return null;
         }
 
-        int[] range = StringUtils.GetIntArrByString(row.LevelID, ',');
+        var range = StringUtils.GetIntArrByString(row.LevelID, ',');
         var ids = new List<int>();
-        for (int id = range[0]; id <= range[1]; id++)
+        for (var id = range[0]; id <= range[1]; id++)
         {
             ids.Add(id);
         }
@@ -83,7 +83,7 @@ public class ChapterSystem : GameSystem<ChapterSystem>
             return 0;
         }
 
-        int[] range = StringUtils.GetIntArrByString(row.LevelID, ',');
+        var range = StringUtils.GetIntArrByString(row.LevelID, ',');
         return range[1] - range[0] + 1;
     }
 
@@ -94,12 +94,12 @@ public class ChapterSystem : GameSystem<ChapterSystem>
     {
         var row = GetChapterDataByChapterID(cid)
             ?? throw new GameException("No chapter " + cid + " to draw a reward for");
-        int[] kinds = StringUtils.GetIntArrByString(row.RewardType, ',');
-        string[] ranges = row.RewardNum.Split(';');
+        var kinds = StringUtils.GetIntArrByString(row.RewardType, ',');
+        var ranges = row.RewardNum.Split(';');
         var reward = new ChapterReward();
-        for (int i = 0; i < kinds.Length; i++)
+        for (var i = 0; i < kinds.Length; i++)
         {
-            long amount = DrawFromRange(ranges[i]);
+            var amount = DrawFromRange(ranges[i]);
             switch (kinds[i])
             {
                 case 1:
@@ -134,7 +134,7 @@ public class ChapterSystem : GameSystem<ChapterSystem>
     /// </summary>
     public long GetCurrentChapterCurrentProgressBossReward(int killBossCount)
     {
-        int bosses = GetCurrentChapterLevelCount() / 5;
+        var bosses = GetCurrentChapterLevelCount() / 5;
         if (bosses == 0)
         {
             // A chapter shorter than five levels has no boss to share the money between.
@@ -149,7 +149,7 @@ public class ChapterSystem : GameSystem<ChapterSystem>
     public void Pass()
     {
         var userData = UserDataSystem.Get();
-        int next = userData.GetChapterLevel() + 1;
+        var next = userData.GetChapterLevel() + 1;
         userData.SetChapterLevel(next);
         userData.SetCurrentLevelMaxRound(1);
         if (GetChapterDataByChapterID(next) == null)
@@ -169,7 +169,7 @@ public class ChapterSystem : GameSystem<ChapterSystem>
     internal List<KeyValuePair<string, object>> PassAllChapterParameters()
     {
         var userData = UserDataSystem.Get();
-        int chapterStarts = (userData.GetChapterTimesMaskcode() >> 12) & 0xFFF;
+        var chapterStarts = (userData.GetChapterTimesMaskcode() >> 12) & 0xFFF;
         return new List<KeyValuePair<string, object>>
         {
             new("game_name", "main_complete"),
@@ -184,7 +184,7 @@ public class ChapterSystem : GameSystem<ChapterSystem>
     /// <summary>The engine's integer draw over "min,max" (max excluded); equal bounds give min.</summary>
     private static long DrawFromRange(string range)
     {
-        int[] bounds = StringUtils.GetIntArrByString(range, ',');
+        var bounds = StringUtils.GetIntArrByString(range, ',');
         return bounds[0] >= bounds[1] ? bounds[0] : Engine.Random.Range(bounds[0], bounds[1]);
     }
 }

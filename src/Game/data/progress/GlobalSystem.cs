@@ -24,7 +24,7 @@ public class GlobalSystem : GameSystem<GlobalSystem>
     {
         base.OnSystemAttached();
         var rows = fixedRows ?? LoadedTables.Rows<DRGlobal>();
-        for (int i = 0; i < rows.Count; i++)
+        for (var i = 0; i < rows.Count; i++)
         {
             tableDict.Add(rows[i].Id, rows[i]);
         }

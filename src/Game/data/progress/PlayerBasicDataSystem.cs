@@ -35,10 +35,10 @@ public class PlayerBasicDataSystem : GameSystem<PlayerBasicDataSystem>
     {
         base.OnSystemAttached();
         var rows = fixedRows ?? LoadedTables.Rows<DRSystemLeveling>();
-        for (int i = 0; i < rows.Count; i++)
+        for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
-            int level = row.Id + 1;
+            var level = row.Id + 1;
             if (row.AdOrNot)
             {
                 atkLevels.Add(level, (row.Attack, -1));
@@ -53,10 +53,10 @@ public class PlayerBasicDataSystem : GameSystem<PlayerBasicDataSystem>
             }
         }
 
-        string caps = GlobalSystem.Get().GetRequired(3).GlobalContent;
-        foreach (string pair in caps.Split('|'))
+        var caps = GlobalSystem.Get().GetRequired(3).GlobalContent;
+        foreach (var pair in caps.Split('|'))
         {
-            int[] numbers = StringUtils.GetIntArrByString(pair, ',');
+            var numbers = StringUtils.GetIntArrByString(pair, ',');
             if (numbers.Length < 2)
             {
                 throw new GameException("Global row 3: energy cap entry \"" + pair + "\" is not chapter,cap");

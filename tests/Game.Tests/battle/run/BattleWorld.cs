@@ -159,7 +159,7 @@ internal sealed class BattleWorld : IDisposable
     /// <summary>Picks a card n times.</summary>
     public void Pick(int cardId, int times = 1)
     {
-        for (int i = 0; i < times; i++)
+        for (var i = 0; i < times; i++)
         {
             Battle.ChooseCard(Battle.GetCardData(cardId)!);
         }

@@ -36,7 +36,7 @@ public class CardDealTests
         var weights = world.Start().GetCardRarityList(round)!;
 
         var seen = new int[5];
-        for (int r = 1; r <= 99; r++)
+        for (var r = 1; r <= 99; r++)
         {
             seen[(int)PlayerFightingDataSystem.RarityForDraw(weights, r) - 1]++;
         }
@@ -61,11 +61,11 @@ public class CardDealTests
     {
         var world = new BattleWorld();
         var deck = new List<int>();
-        for (int rarity = 1; rarity <= 5; rarity++)
+        for (var rarity = 1; rarity <= 5; rarity++)
         {
-            for (int i = 0; i < perRarity; i++)
+            for (var i = 0; i < perRarity; i++)
             {
-                int id = rarity * 100 + i;
+                var id = rarity * 100 + i;
                 world.Card(id, rarity: rarity);
                 deck.Add(id);
             }
@@ -82,7 +82,7 @@ public class CardDealTests
         var battle = world.Start();
         var early = new HashSet<int>();
         var late = new HashSet<int>();
-        for (int i = 0; i < 300; i++)
+        for (var i = 0; i < 300; i++)
         {
             battle.ShuffleCards(3, out var cards);
             Assert.Equal(3, cards.Count);
@@ -104,7 +104,7 @@ public class CardDealTests
         var battle = world.Start();
         battle.RarityCardPool[CardRarity.Legendary].Clear();
 
-        for (int i = 0; i < 50; i++)
+        for (var i = 0; i < 50; i++)
         {
             var excluded = new List<int> { 1, 2 };
             Assert.Equal(3, battle.GetCardInRarityCardPool(CardRarity.Legendary, excluded));
@@ -133,7 +133,7 @@ public class CardDealTests
         world.Card(1, rarity: 1).Card(2, rarity: 1).Card(3, rarity: 1).Synergy(1, "1,2,3");
         var battle = world.Start();
 
-        int id = battle.GetCardInRarityCardPool(CardRarity.Epic, new List<int> { 1, 3 });
+        var id = battle.GetCardInRarityCardPool(CardRarity.Epic, new List<int> { 1, 3 });
 
         Assert.Equal(2, id);
         Assert.True(log.Contains("稀有度：Epic 不在字典里"), log.Dump());
@@ -208,7 +208,7 @@ public class CardDealTests
         Assert.Equal(new[] { 2 }, battle.RarityCardPool[CardRarity.Common]);
         Assert.Equal(new[] { 4 }, battle.RarityCardPool[CardRarity.Uncommon]);
         Assert.Empty(battle.RarityCardPool[CardRarity.Epic]);
-        for (int i = 0; i < 20; i++)
+        for (var i = 0; i < 20; i++)
         {
             battle.ShuffleCards(40, out var cards);
             Assert.All(cards, c => Assert.Contains(c.cardId, new[] { 2, 4 }));

@@ -204,7 +204,7 @@ public class CardPickTests
         Assert.DoesNotContain(1, battle.RarityCardPool[CardRarity.Common]);
         Assert.Equal(0.30f, battle.HpLimitFromCard, Tolerance);
         world.Deliver();
-        int events = world.CardEvents.Count;
+        var events = world.CardEvents.Count;
 
         battle.CardUpgradeStar(1);
 
@@ -225,7 +225,7 @@ public class CardPickTests
         world.Card(1).Synergy(1, "1");
         var battle = world.Start();
         world.Pick(1, copies);
-        int stars = battle.GetCardData(1)!.starLevel;
+        var stars = battle.GetCardData(1)!.starLevel;
 
         battle.CardUpgradeProgress(1);
 

@@ -37,7 +37,7 @@ public class CombatFormulaTests
         using var world = new BattleWorld();
         var battle = world.Start(savedHp: 640, savedAtk: 37);
 
-        float hit = battle.GetFinalDamage(out bool isCrit, out float restore, out var skill, out float back, out bool isBack, 1000, 1);
+        var hit = battle.GetFinalDamage(out var isCrit, out var restore, out var skill, out var back, out var isBack, 1000, 1);
         Assert.Equal(37f, hit);
         Assert.False(isCrit);
         Assert.Null(skill);
@@ -54,7 +54,7 @@ public class CombatFormulaTests
         Assert.False(battle.GetIsCanBackHit());
 
         battle.AddCritRate(100);
-        float crit = battle.GetFinalDamage(out isCrit, out _, out _, out _, out _, 1000, 1);
+        var crit = battle.GetFinalDamage(out isCrit, out _, out _, out _, out _, 1000, 1);
         Assert.True(isCrit);
         Assert.Equal(74f, crit);
         Assert.Equal(1, battle.critTimes);
@@ -114,7 +114,7 @@ public class CombatFormulaTests
             battle.MustCritFirstAttack(1);
         }
 
-        float hit = battle.GetFinalDamage(out bool isCrit, out float heal, out var skill, out float backHit, out bool isBack, 2000, hitsTaken);
+        var hit = battle.GetFinalDamage(out var isCrit, out var heal, out var skill, out var backHit, out var isBack, 2000, hitsTaken);
 
         Assert.Null(skill);
         Assert.Equal(damage, hit, Tolerance);
@@ -140,7 +140,7 @@ public class CombatFormulaTests
         battle.AddRestoreRateBaseOnMaxHp(4);
         battle.AddAmplifyDamage(20);
 
-        float hit = battle.GetFinalDamage(out bool isCrit, out float restore, out var skill, out float back, out bool isBack, 500, 0);
+        var hit = battle.GetFinalDamage(out var isCrit, out var restore, out var skill, out var back, out var isBack, 500, 0);
 
         Assert.Equal(101, skill!.skillId);
         Assert.Equal(1.5f * 120f, hit, Tolerance);
@@ -164,9 +164,9 @@ public class CombatFormulaTests
         battle.AddDodgeToHPLimt(1);
         battle.AddCritToBasicATK(1);
 
-        Assert.Equal(200f, battle.GetFinalDamage(out bool firstCrit, out _, out _, out _, out _, 10, 0));
+        Assert.Equal(200f, battle.GetFinalDamage(out var firstCrit, out _, out _, out _, out _, 10, 0));
         Assert.True(firstCrit);
-        Assert.Equal(100f, battle.GetFinalDamage(out bool secondCrit, out _, out _, out _, out _, 10, 1));
+        Assert.Equal(100f, battle.GetFinalDamage(out var secondCrit, out _, out _, out _, out _, 10, 1));
         Assert.False(secondCrit);
         Assert.True(battle.IsDodge(0));
         Assert.False(battle.IsDodge(1));
@@ -270,7 +270,7 @@ public class CombatFormulaTests
     [Fact]
     public void Detaching_the_battle_state_stops_it_hearing_kills_and_leaves_other_listeners()
     {
-        int heard = 0;
+        var heard = 0;
         Action<object> other = _ => heard++;
         using var world = new BattleWorld();
         var battle = world.Start();

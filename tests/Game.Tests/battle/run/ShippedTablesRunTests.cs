@@ -5,7 +5,7 @@ public class ShippedTablesRunTests
 {
     public static IEnumerable<object[]> Runs()
     {
-        for (int seed = 1; seed <= 12; seed++)
+        for (var seed = 1; seed <= 12; seed++)
         {
             yield return new object[] { seed };
         }
@@ -17,15 +17,15 @@ public class ShippedTablesRunTests
     {
         using var world = new BattleWorld(seed);
         var battle = world.StartOnShippedTables();
-        int highestStar = 0;
-        bool limitReached = false;
+        var highestStar = 0;
+        var limitReached = false;
         foreach (var chapter in ChapterSystem.Get().dRLevelBasics)
         {
             world.UserData.SetChapterLevel(chapter.ChapterID);
             battle.ResetData();
-            int rounds = ChapterSystem.Get().GetCurrentChapterLevelCount() + 10; // past the chapter, past round 50 for long ones
-            int dealable = Dealable(battle);
-            for (int round = 1; round <= rounds; round++)
+            var rounds = ChapterSystem.Get().GetCurrentChapterLevelCount() + 10; // past the chapter, past round 50 for long ones
+            var dealable = Dealable(battle);
+            for (var round = 1; round <= rounds; round++)
             {
                 battle.ShuffleCards(round, out var offers);
                 Assert.All(offers, o => Assert.True(o.starLevel < 3, $"round {round}: a full card {o.cardId} was offered"));
@@ -35,9 +35,9 @@ public class ShippedTablesRunTests
                 }
 
                 battle.ChooseCard(offers[Engine.Random.Range(0, offers.Count)]);
-                battle.GetFinalDamage(out _, out float restore, out _, out float back, out _, 1000, round % 2);
+                battle.GetFinalDamage(out _, out var restore, out _, out var back, out _, 1000, round % 2);
 
-                int nowDealable = Dealable(battle);
+                var nowDealable = Dealable(battle);
                 Assert.True(nowDealable <= dealable, $"round {round}: the pools grew from {dealable} to {nowDealable}");
                 dealable = nowDealable;
                 Assert.True(restore >= 0 && back >= 0);
@@ -71,7 +71,7 @@ public class ShippedTablesRunTests
         world.UserData.SetChapterLevel(ChapterSystem.Get().dRLevelBasics[^1].ChapterID);
         battle.ResetData();
         var trace = new List<string>();
-        for (int round = 1; round <= 40; round++)
+        for (var round = 1; round <= 40; round++)
         {
             battle.ShuffleCards(round, out var offers);
             if (offers.Count == 0)
@@ -81,7 +81,7 @@ public class ShippedTablesRunTests
 
             var pick = offers[Engine.Random.Range(0, offers.Count)];
             battle.ChooseCard(pick);
-            float hit = battle.GetFinalDamage(out bool crit, out float restore, out var skill, out _, out _, 1000, round % 2);
+            var hit = battle.GetFinalDamage(out var crit, out var restore, out var skill, out _, out _, 1000, round % 2);
             trace.Add($"{round}: {string.Join(",", offers.Select(o => o.cardId))} > {pick.cardId}, {hit} {crit} {restore} {skill?.skillId}");
         }
 
@@ -90,7 +90,7 @@ public class ShippedTablesRunTests
 
     private static int Dealable(PlayerFightingDataSystem battle)
     {
-        int count = 0;
+        var count = 0;
         foreach (var list in battle.RarityCardPool.Values)
         {
             count += list.Count;
@@ -105,8 +105,8 @@ public class ShippedTablesRunTests
         foreach (var card in battle.allCardPool.Values)
         {
             Assert.InRange(card.starLevel, 0, 3);
-            bool held = battle.selectedCardPool.TryGetValue(card.cardId, out int copies);
-            int expectedStars = !held ? 0 : copies >= 7 ? 3 : copies >= 3 ? 2 : 1;
+            var held = battle.selectedCardPool.TryGetValue(card.cardId, out var copies);
+            var expectedStars = !held ? 0 : copies >= 7 ? 3 : copies >= 3 ? 2 : 1;
             Assert.True(expectedStars == card.starLevel, $"round {round}: card {card.cardId} has {copies} copies and {card.starLevel} stars");
         }
 
@@ -117,7 +117,7 @@ public class ShippedTablesRunTests
 
         foreach (var synergy in battle.synergyPool.Values)
         {
-            int picked = synergy.deck.Count(battle.selectedCardPool.ContainsKey);
+            var picked = synergy.deck.Count(battle.selectedCardPool.ContainsKey);
             Assert.True(picked == synergy.synergyStage, $"round {round}: synergy {synergy.synergyID} at stage {synergy.synergyStage} with {picked} deck cards held");
         }
 

@@ -4,8 +4,8 @@ public class SkillTests
 {
     private static int Triggers(PlayerFightingDataSystem battle, int attacks)
     {
-        int count = 0;
-        for (int i = 0; i < attacks; i++)
+        var count = 0;
+        for (var i = 0; i < attacks; i++)
         {
             if (battle.TriggerSkill() != null)
             {
@@ -41,9 +41,9 @@ public class SkillTests
         var battle = world.Start();
         battle.UnlockSkill(CardSkill.SorcerySpray);
 
-        int plain = Triggers(battle, 1000);
+        var plain = Triggers(battle, 1000);
         battle.AddSkillTriggerRate(50);
-        int boosted = Triggers(battle, 1000);
+        var boosted = Triggers(battle, 1000);
 
         Assert.InRange(plain, 1, 999);
         Assert.InRange(boosted, plain + 1, 999);
@@ -59,7 +59,7 @@ public class SkillTests
         battle.UnlockSkill(CardSkill.SorcerySpray);
 
         var taken = new HashSet<int>();
-        for (int i = 0; i < 100; i++)
+        for (var i = 0; i < 100; i++)
         {
             taken.Add(battle.TriggerSkill()!.skillId);
         }

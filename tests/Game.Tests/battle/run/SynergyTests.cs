@@ -29,7 +29,7 @@ public class SynergyTests
     private static BattleWorld SixCardSynergy(string bonusTypes)
     {
         var world = new BattleWorld();
-        for (int id = 1; id <= 6; id++)
+        for (var id = 1; id <= 6; id++)
         {
             world.Card(id, synergies: "7");
         }
@@ -51,7 +51,7 @@ public class SynergyTests
         using var world = SixCardSynergy("10015");
         var battle = world.Start();
 
-        for (int id = 1; id <= distinct; id++)
+        for (var id = 1; id <= distinct; id++)
         {
             world.Pick(id);
         }
@@ -112,12 +112,12 @@ public class SynergyTests
         using var world = SixCardSynergy(type);
         var battle = world.Start();
 
-        for (int id = 1; id <= distinct; id++)
+        for (var id = 1; id <= distinct; id++)
         {
             world.Pick(id);
         }
 
-        int actual = type switch
+        var actual = type switch
         {
             "10009" => battle.killToAtkSwitch,
             "10010" => battle.dodgeToHpSwitch,
@@ -149,12 +149,12 @@ public class SynergyTests
         using var world = SixCardSynergy(type.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var battle = world.Start();
 
-        for (int id = 1; id <= distinct; id++)
+        for (var id = 1; id <= distinct; id++)
         {
             world.Pick(id);
         }
 
-        float actual = (BuffType)type switch
+        var actual = (BuffType)type switch
         {
             BuffType.AddCardLimit => battle.addCardNum,
             BuffType.IndianAddHpLimit => battle.HpLimitFromSynergy,
@@ -183,7 +183,7 @@ public class SynergyTests
         using var world = SixCardSynergy("20002");
         world.Start();
 
-        for (int id = 1; id <= 6; id++)
+        for (var id = 1; id <= 6; id++)
         {
             world.Pick(id);
         }

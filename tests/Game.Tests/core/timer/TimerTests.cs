@@ -63,7 +63,7 @@ public class TimerTests : IDisposable
     {
         var log = new List<string>();
         using var capture = new LogCapture();
-        int b = 0;
+        var b = 0;
         int firstFrame = -1, createdFrame = -1;
         Action created = () =>
         {

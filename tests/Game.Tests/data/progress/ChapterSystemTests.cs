@@ -38,7 +38,7 @@ public class ChapterSystemTests : IDisposable
     [Fact]
     public void Rewards_are_drawn_per_kind_from_their_ranges_and_a_repeated_kind_keeps_the_later_draw()
     {
-        for (int i = 0; i < 50; i++)
+        for (var i = 0; i < 50; i++)
         {
             var first = chapters.GetChapterRewardByID(1001);
             Assert.InRange(first.money, 100, 199);

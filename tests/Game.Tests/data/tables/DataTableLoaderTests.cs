@@ -31,6 +31,7 @@ public class DataTableLoaderTests
                 continue;
             var text = File.ReadAllText(file);
             if (name == broken)
+            {
                 text = how switch
                 {
                     "short row" => "\t1\t1\n",
@@ -38,6 +39,8 @@ public class DataTableLoaderTests
                     "first hp 0" => FirstRowHpZero(text),
                     _ => throw new ArgumentOutOfRangeException(nameof(how)),
                 };
+            }
+
             root.Write(TableFolder + "/" + Path.GetFileName(file), text);
         }
 

@@ -205,10 +205,15 @@ public sealed class TableContentRules
                 Fail("LevelEnemy", l.Id, "level " + l.LevelID + " belongs to no chapter");
             var pool = IntList(l.MonsterPool, ',');
             if (pool == null)
+            {
                 Fail("LevelEnemy", l.Id, "MonsterPool '" + l.MonsterPool + "' is not a list of monster ids");
+            }
             else
+            {
                 foreach (var m in pool.Where(m => !monsterIds.Contains(m)))
                     Fail("LevelEnemy", l.Id, "MonsterPool names monster " + m + ", which MonsterBasic does not have");
+            }
+
             if (l.SpawnCount < 0 || (l.SpawnCount == 0 && l.BossID == 0))
                 Fail("LevelEnemy", l.Id, "the round yields no monster");
             if (l.BossID != 0 && !bossIds.Contains(l.BossID))
@@ -301,10 +306,14 @@ public sealed class TableContentRules
             var ids = IntList(freeDraw.GlobalContent, ',');
             var cardIds = cards.Select(c => c.CardID).ToHashSet();
             if (ids == null || ids.Length is 0 or > 10)
+            {
                 Fail("Global", 1, "must list 1 to 10 card ids (the ten card views of the free draw)");
+            }
             else
+            {
                 foreach (var id in ids.Where(id => !cardIds.Contains(id)))
                     Fail("Global", 1, "card " + id + " is not in CardBasic");
+            }
         }
 
         if (byId.TryGetValue(2, out var cardLimits))
@@ -317,14 +326,18 @@ public sealed class TableContentRules
             var bonus = settled.TryGetValue(BuffType.AddCardLimit, out var extra) ? extra.SettleBonus(6) : 0;
             var fallback = new PlayerFightingDataSystem().InitialCardNum;
             if (limits == null)
+            {
                 Fail("Global", 2, "must be a comma list of card counts");
+            }
             else
+            {
                 for (var chapter = 1; chapter <= chapters.Length + 1; chapter++)
                 {
                     var limit = chapter < limits.Length ? limits[chapter] : fallback;
                     if (limit < 1 || limit + bonus >= distinct)
                         Fail("Global", 2, "chapter number " + chapter + " allows " + limit + " distinct cards (+" + bonus + " from synergies); it must be at least 1 and below the " + distinct + " cards of CardBasic");
                 }
+            }
         }
         if (byId.TryGetValue(3, out var caps))
         {
@@ -406,7 +419,9 @@ public sealed class TableContentRules
                 continue;
             if (s.ProductName != item.Name || Math.Abs(s.ProductValue - item.Price) > 0.001f || s.CurrencyType != item.Currencies
                 || s.GameValue != item.Amounts || s.FreeOrNot || s.ProductType != 0)
+            {
                 Fail("Shop", s.Id, "product " + item.Id + " differs from the store's catalogue (" + item.Name + ", " + item.Price.ToString(CultureInfo.InvariantCulture) + ", " + item.Amounts + ")");
+            }
         }
     }
 
@@ -607,8 +622,10 @@ public sealed class TableContentRules
         foreach (var c in chapters)
         {
             if (LevelRange(c) is { } range)
+            {
                 for (var level = range.First; level < range.Last; level++)
                     asked.Add(level);
+            }
         }
 
         foreach (var g in guides)
@@ -659,8 +676,10 @@ public sealed class TableContentRules
         foreach (var b in buffs.DistinctBy(b => b.DamageType))
             Claim(b.DamageType, "buff type (BuffType row " + b.Id + ")");
         foreach (var s in synergies)
+        {
             foreach (var id in (IntList(s.LanguageID, ',') ?? Array.Empty<int>()).Distinct())
                 Claim(id, "a stage text of synergy " + s.SynergyID);
+        }
     }
 
     // --- cells ---------------------------------------------------------------------------------

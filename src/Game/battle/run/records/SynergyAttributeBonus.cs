@@ -28,7 +28,7 @@ public class SynergyAttributeBonus
             return 0;
         }
 
-        int index = stage < 4 ? 0 : stage < 6 ? 1 : 2;
+        var index = stage < 4 ? 0 : stage < 6 ? 1 : 2;
         return bonusValue[Math.Min(index, bonusValue.Count - 1)];
     }
 }
