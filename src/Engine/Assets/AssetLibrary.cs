@@ -176,8 +176,9 @@ public sealed class AssetLibrary
         if (!loading.IsCompleted)
         {
             // A loader that awaits something of its own: whatever it makes later is not wanted.
-            loading.ContinueWith(static t =>
+            loading.ContinueWith(t =>
             {
+                ReleaseDependencies(entry);
                 if (t.IsCompletedSuccessfully)
                     Dispose(t.Result);
             }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);

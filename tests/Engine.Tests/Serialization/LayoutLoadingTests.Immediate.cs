@@ -71,6 +71,22 @@ public sealed partial class LayoutLoadingTests
     }
 
     [Fact]
+    public void ALoaderThatWaitsCannotLoadAtOnceAndWhatItMakesLaterIsDisposed()
+    {
+        var made = new List<Slow>();
+        library.RegisterLoader(typeof(Slow), new WaitingLoader(made));
+        var path = files.Write("slow.asset", "{}");
+
+        var error = Assert.Throws<AssetLoadException>(() => library.Load<Slow>(path));
+        loop.Frames(3);
+
+        Assert.Equal((path, AssetLoadStatus.Pending), (error.AssetPath, error.Status));
+        var late = Assert.Single(made);
+        Assert.True(late.Disposed);
+        Assert.False(library.IsLoaded(late));
+    }
+
+    [Fact]
     public void RedirectChoosesTheFileEveryRequestReadsAndTheFailureNamesIt()
     {
         var main = files.Write("main.txt", "main");
@@ -97,5 +113,23 @@ public sealed partial class LayoutLoadingTests
 
         Assert.Equal(bytes, font.Data);
         Assert.Equal("face", font.Name);
+    }
+
+    private sealed class Slow : Asset, IDisposable
+    {
+        public bool Disposed { get; private set; }
+
+        public void Dispose() => Disposed = true;
+    }
+
+    private sealed class WaitingLoader(List<Slow> made) : IAssetLoader
+    {
+        public async Task<object> LoadAsync(AssetLoadContext context)
+        {
+            await FrameTask.NextFrame();
+            var asset = new Slow();
+            made.Add(asset);
+            return asset;
+        }
     }
 }

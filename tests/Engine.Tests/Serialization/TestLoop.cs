@@ -41,5 +41,11 @@ public sealed class TestLoop : IDisposable
         Assert.True(task.IsCompleted, "the task was still pending after " + MaxFrames + " frames");
     }
 
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+            loop.RunFrame();
+    }
+
     public void Dispose() => loop.Dispose();
 }

@@ -11,7 +11,10 @@ namespace Game;
 /// ids) only ever go up, so a stale id held from an earlier run can never name something of this one;
 /// the framework's event ids (<see cref="FrameworkEventIds"/>) are taken once per record class;
 /// the registrations of types, procedures, flow nodes and row types are declarations, not run state;
-/// the framework log's handler belongs to the host, like the engine's log sink.
+/// the framework log's handler belongs to the host, like the engine's log sink; the shader property
+/// ids (<see cref="ShaderPropertyIds"/>) mean the same in every run, and the main-content path
+/// resolver of <see cref="AssetPathUtility"/> holds no state. The content variant's redirect lives on
+/// the shared asset library, which the engine's reset replaces.
 /// </remarks>
 internal static class GameStatics
 {
