@@ -11,5 +11,6 @@ public class AssetPathsTests
     {
         Assert.Throws<ArgumentException>(() => AssetPaths.FullPath(path));
         Assert.False(AssetPaths.Exists(path));
+        Assert.False(AssetPaths.FolderExists(path));
     }
 }

@@ -47,7 +47,7 @@ public sealed class ResourceComponent : FrameworkComponent
     private async Task InitAsync(Action onComplete)
     {
         await FrameTask.NextFrame();
-        if (!Directory.Exists(Path.Combine(AssetPaths.Root, GameAssetFolder)))
+        if (!AssetPaths.FolderExists(GameAssetFolder))
             FrameworkLog.Error("the asset root has no " + GameAssetFolder + ": " + AssetPaths.Root);
         IsInitialized = true;
         onComplete();

@@ -40,4 +40,17 @@ public static class AssetPaths
             return false;
         }
     }
+
+    /// <summary>Whether a folder of assets is there (the asset root's own folders, checked at start-up).</summary>
+    public static bool FolderExists(string assetPath)
+    {
+        try
+        {
+            return Directory.Exists(FullPath(assetPath));
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
 }
