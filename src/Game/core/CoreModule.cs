@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>What the core lets assets name: the first scene's hosts, the start-up flow and the sound helpers.</summary>
+/// <summary>What the core lets assets name: the first scene's hosts, the start-up flow, the sound helpers and the object pool.</summary>
 public static class CoreModule
 {
     public static void Register()
@@ -12,6 +12,7 @@ public static class CoreModule
         TypeRegistry.Register<Framework>();
         TypeRegistry.Register<ButtonSoundEffect>();
         TypeRegistry.Register<SoundEffectComponent>();
+        TypeRegistry.Register<EasyObjectPool>();
 
         TypeRegistry.Register<ProcedureLaunch>();
 

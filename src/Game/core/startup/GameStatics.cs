@@ -31,6 +31,8 @@ internal static class GameStatics
         GameSystemSlots.Reset();
         GuideSystem.SkipGuide = false;
         StartupFailure.Reset();
+        EasyObjectPool.Reset();
+        TypedObjectPool.Reset();
         // Pooled records, typed events among them, may still point at objects of the ended run.
         ReferencePool.Clear();
     }

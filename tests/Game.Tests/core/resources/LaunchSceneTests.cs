@@ -16,13 +16,15 @@ public sealed class LaunchSceneTests
 
         var roots = new List<GameObject>();
         SceneManager.GetRootObjects(roots);
-        Assert.Equal([nameof(LightweightMonoManager), FirstScene.FrameworkObjectName, nameof(SystemManager)], roots.Select(r => r.Name));
+        Assert.Equal([nameof(LightweightMonoManager), FirstScene.FrameworkObjectName, nameof(EasyObjectPool), nameof(SystemManager)],
+            roots.Select(r => r.Name));
         Assert.True(LightweightMonoManager.Current.IsAlive());
         Assert.True(SystemManager.Current.IsAlive());
         Assert.True(Framework.FrameworkActiviting);
         Assert.NotNull(Framework.ResourceComponent);
         Assert.False(Framework.BaseComponent!.EditorResourceMode);
         Assert.NotNull(Framework.SDKManager);
+        Assert.True(EasyObjectPool.firstPreloadFinish);
         Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);
     }
 
