@@ -126,8 +126,11 @@ public class Entity : Behaviour
         var components = new List<Component>();
         GameObject.GetComponents(components);
         foreach (var component in components)
+        {
             if (logicType.IsInstanceOfType(component))
                 return component as IEntityLogic;
+        }
+
         return null;
     }
 }

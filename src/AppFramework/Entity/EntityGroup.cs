@@ -49,8 +49,11 @@ public sealed class EntityGroup
         {
             var count = 0;
             foreach (var instance in instances)
+            {
                 if (!instance.InUse)
                     count++;
+            }
+
             return count;
         }
     }
@@ -60,8 +63,11 @@ public sealed class EntityGroup
     public Entity? GetEntity(int entityId)
     {
         foreach (var entity in entities)
+        {
             if (entity.Id == entityId)
                 return entity;
+        }
+
         return null;
     }
 
@@ -152,8 +158,11 @@ public sealed class EntityGroup
         {
             var oldest = -1;
             for (var i = 0; i < instances.Count; i++)
+            {
                 if (!instances[i].InUse && (oldest < 0 || instances[i].LastUseTime < instances[oldest].LastUseTime))
                     oldest = i;
+            }
+
             if (oldest < 0)
                 break;
             released.Add(instances[oldest]);
@@ -164,8 +173,11 @@ public sealed class EntityGroup
     private EntityInstance? Find(GameObject target)
     {
         foreach (var instance in instances)
+        {
             if (ReferenceEquals(instance.Target, target))
                 return instance;
+        }
+
         return null;
     }
 }

@@ -91,8 +91,11 @@ public sealed class GenericObjectPool<T> : IDisposable
     private bool IsFree(T item)
     {
         foreach (var waiting in free)
+        {
             if (ReferenceEquals(waiting, item))
                 return true;
+        }
+
         return false;
     }
 }

@@ -142,19 +142,27 @@ public sealed class TransformPool
         var waiting = free.ToArray();
         free.Clear();
         foreach (var element in waiting)
+        {
             if (element.IsAlive())
                 Push_Back(element);
+        }
     }
 
     /// <summary>Destroys every copy, free or handed out, at the end of the frame.</summary>
     public void Release()
     {
         foreach (var element in free)
+        {
             if (element.IsAlive())
                 EngineObject.Destroy(element.GameObject);
+        }
+
         foreach (var element in active)
+        {
             if (element.IsAlive())
                 EngineObject.Destroy(element.GameObject);
+        }
+
         free.Clear();
         active.Clear();
     }
