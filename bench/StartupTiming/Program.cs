@@ -6,7 +6,8 @@ namespace StartupTiming;
 /// <summary>
 /// Times the game from process start to the lobby's flow node, as a player waits for it: runs the built
 /// game headless on a fresh save folder several times and prints the median, fastest and slowest.
-/// Usage: dotnet run -c Release --project bench/StartupTiming -- [path/to/Game.dll] [runs]
+/// Usage: dotnet run -c Release --project bench/StartupTiming -- [path/to/Game.dll] [runs] [--returning]
+/// With --returning every run reuses one save folder, as a returning player's launch does.
 /// </summary>
 public static class Program
 {
@@ -14,8 +15,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var game = args.Length > 0 ? Path.GetFullPath(args[0]) : DefaultGamePath();
-        var runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;
+        var returning = args.Contains("--returning");
+        var positional = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+        var game = positional.Length > 0 ? Path.GetFullPath(positional[0]) : DefaultGamePath();
+        var runs = positional.Length > 1 ? int.Parse(positional[1], CultureInfo.InvariantCulture) : 10;
+        var sharedDir = returning ? NewDataDir() : null;
         if (!File.Exists(game))
         {
             Console.Error.WriteLine("no game at " + game + "; build it first: dotnet build -c Release src/Game");
@@ -23,23 +27,28 @@ public static class Program
         }
 
         // One untimed run warms the disk cache, so the first timed run is not the odd one out.
-        Measure(game);
+        Measure(game, sharedDir);
         var times = new List<double>(runs);
+        var cpuTimes = new List<double>(runs);
         for (var i = 0; i < runs; i++)
         {
-            var ms = Measure(game);
+            var ms = Measure(game, sharedDir);
             if (ms < 0)
                 return 1;
             times.Add(ms);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"run {i + 1}: {ms:F0} ms"));
+            cpuTimes.Add(lastCpuMs);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"run {i + 1}: {ms:F0} ms ({lastCpuMs:F0} ms of processor time)"));
         }
 
         times.Sort();
-        var median = times.Count % 2 == 1 ? times[times.Count / 2] : (times[times.Count / 2 - 1] + times[times.Count / 2]) / 2;
+        cpuTimes.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"start to lobby node over {runs} runs: median {median:F0} ms, fastest {times[0]:F0} ms, slowest {times[^1]:F0} ms"));
+            $"start to lobby node over {runs} {(returning ? "returning" : "first")} runs: median {Median(times):F0} ms, fastest {times[0]:F0} ms, slowest {times[^1]:F0} ms; processor time median {Median(cpuTimes):F0} ms"));
         return 0;
     }
+
+    private static double Median(List<double> sorted) =>
+        sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
 
     private static string DefaultGamePath()
     {
@@ -50,10 +59,19 @@ public static class Program
     }
 
     /// <summary>Milliseconds until the lobby node's entry shows in the log, or -1 when the game ends first.</summary>
-    private static double Measure(string game)
+    // The processor time of the last measured run: steadier than the wall clock on a busy machine.
+    private static double lastCpuMs;
+
+    private static string NewDataDir()
     {
         var dataDir = Path.Combine(Path.GetTempPath(), "startup-timing-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataDir);
+        return dataDir;
+    }
+
+    private static double Measure(string game, string? sharedDir)
+    {
+        var dataDir = sharedDir ?? NewDataDir();
         try
         {
             var info = new ProcessStartInfo("dotnet")
@@ -76,6 +94,8 @@ public static class Program
                 if (!line.Contains(Marker, StringComparison.Ordinal))
                     continue;
                 var ms = clock.Elapsed.TotalMilliseconds;
+                process.Refresh();
+                lastCpuMs = process.TotalProcessorTime.TotalMilliseconds;
                 process.Kill(entireProcessTree: true);
                 process.WaitForExit();
                 return ms;
@@ -87,7 +107,9 @@ public static class Program
         }
         finally
         {
-            try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            // A returning player's folder is left for the next run.
+            if (sharedDir == null)
+                try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 }
