@@ -1,22 +1,13 @@
-using Engine;
-
 namespace Game;
 
 /// <summary>
-/// Prepares the framework side before the game's own systems are created: entity groups, the data
-/// tables and the framework-facing systems. Steps whose pieces the game does not have yet are
-/// skipped here and join in their place as they arrive.
+/// Prepares the framework side before the game's own systems are created: entity and UI groups, the
+/// data tables, the framework-facing systems and the black screen. The steps are listed in
+/// <see cref="StartOrder.Initializer"/>.
 /// </summary>
 public static class GameInitializer
 {
     public static Task InitAsync() => BaseFunctionInitAsync();
 
-    private static async Task BaseFunctionInitAsync()
-    {
-        // A table that fails to load does not stop the start; the loader has logged which one.
-        await DataTableLoader.LoadTables2();
-        new RoutineSystem().Register();
-        new AnalyticsEventSystem().Register();
-        await DataTableLoader.AdditionInitAsync();
-    }
+    private static Task BaseFunctionInitAsync() => StartOrder.RunAsync(StartOrder.Initializer);
 }

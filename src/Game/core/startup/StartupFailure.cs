@@ -32,12 +32,16 @@ public static class StartupFailure
     /// Fails the start. A broken asset or a game error names what is wrong in its message, which says all;
     /// anything else is a fault in the code, logged with its stack.
     /// </summary>
-    public static void Report(Exception exception)
+    public static void Report(Exception exception) => Report(null, exception);
+
+    /// <summary>Fails the start at the named start-up step; the step's name goes ahead of the reason.</summary>
+    public static void Report(string? step, Exception exception)
     {
         ArgumentNullException.ThrowIfNull(exception);
         while (exception is AggregateException { InnerExceptions.Count: 1 } aggregate)
             exception = aggregate.InnerExceptions[0];
-        Fail(exception.Message, exception is AssetLoadException or GameException ? null : exception);
+        var reason = step == null ? exception.Message : step + ": " + exception.Message;
+        Fail(reason, exception is AssetLoadException or GameException ? null : exception);
     }
 
     /// <summary>Fails the start for a reason found without an exception.</summary>

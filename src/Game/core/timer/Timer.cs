@@ -46,6 +46,17 @@ public sealed class Timer : Behaviour
 
     public static int SetTimeout(float delay, Action func) => SetInterval(delay, func, false, 1);
 
+    /// <summary>
+    /// A timeout that <see cref="ClearTimers"/> leaves in place, for work that must happen whatever else
+    /// is cleared (a shown window that has to go again); <see cref="ClearTimer(int)"/> still removes it.
+    /// </summary>
+    public static int SetLastingTimeout(float delay, Action func)
+    {
+        var tag = SetInterval(delay, func, false, 1);
+        _components[^1].lasting = true;
+        return tag;
+    }
+
     /// <summary>Calls <paramref name="func"/> once at the next tick; an equal request before then is ignored.</summary>
     public static void CallerLate(Action func)
     {
@@ -91,12 +102,12 @@ public sealed class Timer : Behaviour
         }
     }
 
-    /// <summary>Removes every timer; ids go on from the counter.</summary>
+    /// <summary>Removes every timer but the lasting ones; ids go on from the counter.</summary>
     public static void ClearTimers()
     {
         for (var i = _components.Count - 1; i >= 0; i--)
         {
-            if (!_components[i].removed)
+            if (!_components[i].removed && !_components[i].lasting)
                 Remove(i);
         }
     }

@@ -28,6 +28,9 @@ public sealed class TimerComponent
     /// <summary>Cleared or done; dropped from the list once the running walk ends.</summary>
     internal bool removed;
 
+    /// <summary>Kept by <see cref="Timer.ClearTimers"/>.</summary>
+    internal bool lasting;
+
     /// <summary>The first walk that may fire this timer.</summary>
     internal int heldUntilWalk;
 }

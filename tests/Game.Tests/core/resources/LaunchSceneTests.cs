@@ -16,7 +16,7 @@ public sealed class LaunchSceneTests
 
         var roots = new List<GameObject>();
         SceneManager.GetRootObjects(roots);
-        Assert.Equal([nameof(LightweightMonoManager), FirstScene.FrameworkObjectName, nameof(EasyObjectPool), nameof(SystemManager)],
+        Assert.Equal([nameof(LightweightMonoManager), FirstScene.FrameworkObjectName, nameof(EasyObjectPool), nameof(SystemManager), "UICamera"],
             roots.Select(r => r.Name));
         Assert.True(LightweightMonoManager.Current.IsAlive());
         Assert.True(SystemManager.Current.IsAlive());
@@ -26,6 +26,32 @@ public sealed class LaunchSceneTests
         Assert.NotNull(Framework.SDKManager);
         Assert.True(EasyObjectPool.firstPreloadFinish);
         Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void FirstSceneHoldsTheScaledUIRootAndABackdropCameraBelowEveryOther()
+    {
+        using var game = new GameTestLoop();
+
+        FirstScene.Build();
+        game.Frames(2);
+
+        var ui = Framework.UiComponent!;
+        Assert.Equal("UI", ui.Root.Name);
+        Assert.NotNull(ui.Root.GameObject.GetComponent<Canvas>());
+        Assert.Equal(new System.Numerics.Vector2(1080, 1920), ui.Root.GameObject.GetComponent<CanvasScaler>()!.ReferenceResolution);
+        Assert.Same(Framework.Instance!.Transform, ui.Root.Parent);
+        Assert.NotNull(Framework.Instance.Transform.Find("Entity"));
+
+        var roots = new List<GameObject>();
+        SceneManager.GetRootObjects(roots);
+        var camera = roots.Single(r => r.Name == "UICamera").GetComponent<Camera>()!;
+        Assert.Equal(CameraClearFlags.SolidColor, camera.ClearFlags);
+        Assert.True(Color.TryFromHex("#4A90D9", out var sky));
+        Assert.Equal(sky, camera.BackgroundColor);
+        // It clears to the sky and draws nothing, under any camera a chapter brings.
+        Assert.Equal(0, camera.CullingMask);
+        Assert.True(camera.Depth < -1);
     }
 
     [Theory]

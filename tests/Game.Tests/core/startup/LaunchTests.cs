@@ -40,15 +40,7 @@ public sealed class LaunchTests
         while (!Logged(game, "Enter Node ->Home<-") && frames++ < FrameLimit)
             game.Frames(1);
         Assert.IsType<Home>(GameFlowSystem.GetCurrentFlowNode());
-        Assert.Equal(
-            new[]
-            {
-                typeof(UserDataSystem), typeof(GameVariantSystem), typeof(GameFlowSystem), typeof(RoutineSystem),
-                typeof(AnalyticsEventSystem), typeof(GlobalSystem), typeof(PlayerBasicDataSystem), typeof(MonsterSystem),
-                typeof(PlayerSystem), typeof(CameraSystem), typeof(GuideSystem), typeof(PlayerFightingDataSystem),
-                typeof(CardCollectionSystem), typeof(TreasureBoxSystem), typeof(ChapterSystem), typeof(ProductDataSystem),
-            },
-            SystemsInOrder());
+        Assert.Equal(StartOrderTests.FullOrder, SystemsInOrder());
         Assert.Contains(game.Logs.Lines, l => l.Text.EndsWith("Load Complete!!!", StringComparison.Ordinal));
         Assert.Equal(ExcelLoadConfig.needLoadExcelNames.Count, Framework.DataTable!.Manager.Count);
         Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);

@@ -95,6 +95,34 @@ public class TimerTests : IDisposable
             Assert.Equal(firstFrame, createdFrame);
     }
 
+    // clear: what happens to the timers before they are due; expected: which of them fire.
+    [Theory]
+    [InlineData("all before", "L")]
+    [InlineData("all from a callback", "A L")]
+    [InlineData("the lasting one by its id", "A P")]
+    public void ALastingTimeoutOutlivesClearingAllTimersButNotItsOwnClear(string clear, string expected)
+    {
+        var log = new List<string>();
+        var lasting = 0;
+        Timer.SetTimeout(0.1f, () =>
+        {
+            log.Add("A");
+            if (clear == "all from a callback")
+                Timer.ClearTimers();
+        });
+        lasting = Timer.SetLastingTimeout(0.5f, () => log.Add("L"));
+        Timer.SetTimeout(0.5f, () => log.Add("P"));
+        if (clear == "all before")
+            Timer.ClearTimers();
+        else if (clear == "the lasting one by its id")
+            Timer.ClearTimer(lasting);
+
+        frames.Run(60);
+
+        Assert.Equal(expected, string.Join(" ", log));
+        Assert.Null(Timer.GetTimer(lasting));
+    }
+
     [Fact]
     public void AThrowingRepeatedTimerKeepsItsPaceAndTheOthersKeepTheirs()
     {
