@@ -23,9 +23,24 @@ public static class Application
     /// </summary>
     public static bool IsDevelopment => devFlag;
 
+    private static bool windowFocused = true;
+
+    /// <summary>
+    /// The player is with the game: its window has the keyboard and pointer and is not minimised.
+    /// A minimised window may keep its focus on some desktops; the game must still count it as left.
+    /// </summary>
     public static bool IsFocused { get; private set; } = true;
 
+    /// <summary>Raised on the main thread with the new <see cref="IsFocused"/>, once per change.</summary>
     public static event Action<bool>? FocusChanged;
+
+    /// <summary>
+    /// How the machine reaches the internet. The desktop has no probe that means anything to the game,
+    /// so it counts as on a local network; tests set it to try the offline paths.
+    /// </summary>
+    public static Connectivity Connectivity { get; set; } = Connectivity.LocalNetwork;
+
+    public static bool IsInternetReachable => Connectivity != Connectivity.Offline;
 
     /// <summary>The application is put away (on the desktop: the window is minimised); frames may go on, but work that should rest does.</summary>
     public static bool IsPaused { get; private set; }
@@ -87,17 +102,27 @@ public static class Application
     /// <summary>The backend reports the window gaining or losing focus.</summary>
     internal static void NotifyFocus(bool focused)
     {
-        if (IsFocused == focused) return;
-        IsFocused = focused;
-        Raise(FocusChanged, focused, "focus handler");
+        windowFocused = focused;
+        UpdateFocus();
     }
 
     /// <summary>The backend reports the application being put away or coming back.</summary>
     internal static void NotifyPause(bool paused)
     {
-        if (IsPaused == paused) return;
-        IsPaused = paused;
-        Raise(PauseChanged, paused, "pause handler");
+        if (IsPaused != paused)
+        {
+            IsPaused = paused;
+            Raise(PauseChanged, paused, "pause handler");
+        }
+        UpdateFocus();
+    }
+
+    private static void UpdateFocus()
+    {
+        var focused = windowFocused && !IsPaused;
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        Raise(FocusChanged, focused, "focus handler");
     }
 
     private static void Raise(Action<bool>? handlers, bool value, string what)
@@ -211,8 +236,10 @@ public static class Application
         dataDir = null;
         devFlag = false;
         deviceId = null;
+        windowFocused = true;
         IsFocused = true;
         IsPaused = false;
+        Connectivity = Connectivity.LocalNetwork;
         IsQuitting = false;
         FocusChanged = null;
         PauseChanged = null;

@@ -10,6 +10,7 @@ public static class CoreModule
         TypeRegistry.Register<LightweightMonoManager>();
         TypeRegistry.Register<SystemManager>();
         TypeRegistry.Register<Framework>();
+        TypeRegistry.Register<CommonData>();
         TypeRegistry.Register<ButtonSoundEffect>();
         TypeRegistry.Register<SoundEffectComponent>();
         TypeRegistry.Register<EasyObjectPool>();

@@ -119,4 +119,39 @@ public class ApplicationTests : IDisposable
         Assert.Equal(new[] { false, true }, seen);
         Assert.True(Application.IsFocused);
     }
+
+    // Reports in order: window focus and minimised as the backend sends them, then the focus heard.
+    [Theory]
+    [InlineData("F- M+", "false")]
+    [InlineData("M+ M- ", "false true")]
+    [InlineData("F- M+ M- F+", "false true")]
+    [InlineData("F- M+ F+ M-", "false true")]
+    [InlineData("M+ F- F+", "false")]
+    [InlineData("F+ M-", "")]
+    public void AMinimisedWindowCountsAsLeftEvenWithItsFocus(string reports, string heard)
+    {
+        var seen = new List<bool>();
+        Application.FocusChanged += seen.Add;
+        foreach (var r in reports.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (r[0] == 'F') Application.NotifyFocus(r[1] == '+');
+            else Application.NotifyPause(r[1] == '+');
+        }
+
+        Assert.Equal(heard, string.Join(" ", seen).ToLowerInvariant());
+        Assert.Equal(seen.Count == 0 || seen[^1], Application.IsFocused);
+    }
+
+    [Fact]
+    public void TheInternetIsReachableUntilATestSaysOtherwise()
+    {
+        Assert.True(Application.IsInternetReachable);
+        Application.Connectivity = Connectivity.CarrierData;
+        Assert.True(Application.IsInternetReachable);
+        Application.Connectivity = Connectivity.Offline;
+        Assert.False(Application.IsInternetReachable);
+
+        t.Loop.Dispose();
+        Assert.True(Application.IsInternetReachable);
+    }
 }

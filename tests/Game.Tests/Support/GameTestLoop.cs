@@ -9,7 +9,8 @@ namespace Game.Tests.Support;
 /// </summary>
 public sealed class GameTestLoop : IDisposable
 {
-    public GameTestLoop()
+    /// <param name="backend">The machine the loop runs on; the headless one when none is given.</param>
+    public GameTestLoop(IBackend? backend = null)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "herocards-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
@@ -17,7 +18,7 @@ public sealed class GameTestLoop : IDisposable
         Logs = new LogCapture();
         Clock = new VirtualClock();
         GameModules.RegisterAll();
-        Loop = new EngineLoop(new HeadlessBackend(), Clock);
+        Loop = new EngineLoop(backend ?? new HeadlessBackend(), Clock);
     }
 
     public string DataDir { get; }

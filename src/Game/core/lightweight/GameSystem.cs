@@ -11,7 +11,7 @@ public abstract class GameSystem<T> : SystemBase
 {
     private static T? instance;
 
-    static GameSystem() => GameSystemSlots.Track(static () => instance = null);
+    static GameSystem() => PerTypeSlots.Track(static () => instance = null);
 
     /// <summary>The host id of the system type; read it as <c>UserDataSystem.UniqueId</c>.</summary>
     public static readonly int UniqueId = UniqueIdGenerator.NextId();

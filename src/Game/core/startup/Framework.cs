@@ -21,8 +21,8 @@ public sealed class Framework : Behaviour
     public static bool IsApplicationQuitting { get; private set; }
 
     // Slots in the order they are filled. The components that are not in the game yet (the scene
-    // component after the base, the custom entity component after sound, the common data before
-    // SDKManager) get their slots there when they arrive.
+    // component after the base, the custom entity component after sound) get their slots there when
+    // they arrive.
     public static BaseComponent? BaseComponent { get; private set; }
 
     public static ResourceComponent? ResourceComponent { get; private set; }
@@ -56,6 +56,8 @@ public sealed class Framework : Behaviour
     public static KX.ToolsComponent? ToolsComponent { get; private set; }
 
     public static KX.DeBugModel? DeBugModel { get; private set; }
+
+    public static CommonData? CommonData { get; private set; }
 
     public static KX.SDKManager? SDKManager { get; private set; }
 
@@ -114,6 +116,7 @@ public sealed class Framework : Behaviour
         AnalyticsController = entry?.Find<KX.AnalyticsController>();
         ToolsComponent = entry?.Find<KX.ToolsComponent>();
         DeBugModel = entry?.Find<KX.DeBugModel>();
+        CommonData = entry?.Find<CommonData>();
         SDKManager = entry?.Find<KX.SDKManager>();
     }
 

@@ -28,7 +28,8 @@ internal static class GameStatics
         Framework.ResetSlots();
         SystemManager.ResetCurrent();
         LightweightMonoManager.ResetCurrent();
-        GameSystemSlots.Reset();
+        PerTypeSlots.Reset();
+        CommonData.ResetInstance();
         GuideSystem.SkipGuide = false;
         StartupFailure.Reset();
         EasyObjectPool.Reset();

@@ -25,6 +25,8 @@ public sealed class LaunchSceneTests
         Assert.False(Framework.BaseComponent!.EditorResourceMode);
         Assert.NotNull(Framework.SDKManager);
         Assert.True(EasyObjectPool.firstPreloadFinish);
+        Assert.Same(Framework.CommonData, CommonData.Instance);
+        Assert.True(CommonData.Instance!.canPlayInsert && !CommonData.Instance.IsOpenedLoading && !CommonData.Instance.IsFirstFailure);
         Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);
     }
 

@@ -12,6 +12,7 @@ public class FrameworkTests
         nameof(KX.KXGameData),
         nameof(KX.AdsController),
         nameof(KX.DeBugModel),
+        nameof(CommonData),
         nameof(KX.SDKManager),
         nameof(ResourceComponent),
         nameof(ProcedureComponent),
@@ -34,6 +35,7 @@ public class FrameworkTests
         (nameof(KX.AnalyticsController), () => Framework.AnalyticsController, o => o.AddComponent<KX.AnalyticsController>()),
         (nameof(KX.ToolsComponent), () => Framework.ToolsComponent, o => o.AddComponent<KX.ToolsComponent>()),
         (nameof(KX.DeBugModel), () => Framework.DeBugModel, o => o.AddComponent<KX.DeBugModel>()),
+        (nameof(CommonData), () => Framework.CommonData, o => o.AddComponent<CommonData>()),
         (nameof(KX.SDKManager), () => Framework.SDKManager, o => o.AddComponent<KX.SDKManager>()),
     };
 

@@ -1,7 +1,10 @@
 namespace Game;
 
-/// <summary>The static slot of every game system type that has been used, so one call can empty them all.</summary>
-internal static class GameSystemSlots
+/// <summary>
+/// The static slot of every per-type base that has been used (game systems, singletons), so one call
+/// can empty them all at the end of a run.
+/// </summary>
+internal static class PerTypeSlots
 {
     private static readonly List<Action> clears = new();
 
