@@ -36,7 +36,8 @@ internal static class StartOrder
         new("data tables", static async () => await DataTableLoader.LoadTables2()),
         // SceneSystem comes first here once scenes load through it.
         StartStep.System(static () => new RoutineSystem()),
-        // QualitySystem, SceneElementSystem and AppFocusSystem follow here.
+        // QualitySystem and SceneElementSystem follow here.
+        StartStep.System(static () => new AppFocusSystem()),
         StartStep.System(static () => new AnalyticsEventSystem()),
         new("addition init", DataTableLoader.AdditionInitAsync),
     };
