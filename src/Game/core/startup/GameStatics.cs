@@ -34,6 +34,7 @@ internal static class GameStatics
         StartupFailure.Reset();
         EasyObjectPool.Reset();
         TypedObjectPool.Reset();
+        GameSettings.Reset();
         // Pooled records, typed events among them, may still point at objects of the ended run.
         ReferencePool.Clear();
     }

@@ -30,7 +30,7 @@ internal static class StartOrder
     /// <summary>The initializer: the framework side the game's systems stand on.</summary>
     public static readonly StartStep[] Initializer =
     {
-        // The six settings assets load here once the game has them.
+        new("settings", GameSettings.LoadSettingsAsync),
         // A table that fails to load does not stop the start here; the loader has logged which one, and
         // a system that needs it fails its own step below.
         new("data tables", static async () => await DataTableLoader.LoadTables2()),
