@@ -18,14 +18,19 @@ public class DefaultEntityHelper : Behaviour
 
     /// <summary>The record of the instance under the group's object; null when the instance cannot carry one.</summary>
     public virtual Entity? CreateEntity(object entityInstance, EntityGroup entityGroup, object? userData)
+        => Place<Entity>(entityInstance, entityGroup);
+
+    /// <summary>Puts a scene object under the group with a record of type T, reusing the one it has.</summary>
+    protected static T? Place<T>(object entityInstance, EntityGroup entityGroup)
+        where T : Entity, new()
     {
-        if (entityInstance is not GameObject instance)
+        if (entityInstance is not GameObject instance || !instance.IsAlive())
         {
             FrameworkLog.Error("Entity instance is invalid.");
             return null;
         }
         instance.Transform.SetParent(entityGroup.Helper, keepWorld: false);
-        return instance.GetComponent<Entity>() ?? instance.AddComponent<Entity>();
+        return instance.GetComponent<T>() ?? instance.AddComponent<T>();
     }
 
     public virtual void ReleaseEntity(object entityAsset, object entityInstance, ResourceComponent? resources)

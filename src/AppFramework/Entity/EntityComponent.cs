@@ -5,50 +5,61 @@ namespace AppFramework;
 /// <summary>
 /// The framework's entities, on the framework object: groups, show and hide by id, and the show results
 /// raised through the event component (queued to its next update). The instance maker is the
-/// <see cref="DefaultEntityHelper"/> on the same object, one of its subclasses, or a default one added here.
+/// <see cref="DefaultEntityHelper"/> on the same object, one of its subclasses, or a default one added here;
+/// templates load through the resource component of the framework object.
 /// </summary>
 public class EntityComponent : FrameworkComponent, IUpdateHandler
 {
+    /// <summary>Where the groups' objects go; this component's object when unset.</summary>
+    public Transform? instanceRoot;
+
+    private readonly EntityManager manager = new();
     private EventComponent? events;
 
-    protected EntityManager Manager { get; } = new();
-
-    public int EntityGroupCount => Manager.EntityGroupCount;
-
-    public int EntityCount => Manager.EntityCount;
-
-    protected override void OnCreate()
+    /// <summary>
+    /// The manager, with its instance maker and resource component found on first need: components
+    /// added to the object after this one (the helper among them) count.
+    /// </summary>
+    protected EntityManager Manager
     {
-        Manager.InstanceRoot = Transform;
-        Manager.Helper = GameObject.GetComponent<DefaultEntityHelper>() ?? GameObject.AddComponent<DefaultEntityHelper>();
-        Manager.Resources = FindOnFramework<ResourceComponent>();
-        Manager.ShowSuccess = OnManagerShowSuccess;
-        Manager.ShowFailure = OnManagerShowFailure;
+        get
+        {
+            if (!manager.Helper.IsAlive())
+                manager.Helper = GameObject.GetComponent<DefaultEntityHelper>() ?? GameObject.AddComponent<DefaultEntityHelper>();
+            if (!manager.Resources.IsAlive())
+                manager.Resources = FindOnFramework<ResourceComponent>();
+            return manager;
+        }
     }
 
-    protected override void OnDestroy() => Manager.Shutdown();
+    public int EntityGroupCount => manager.EntityGroupCount;
 
-    /// <summary>The resource component templates load through; found on the framework object unless set.</summary>
-    public ResourceComponent? Resources
+    public int EntityCount => manager.EntityCount;
+
+    public EntityComponent()
     {
-        get => Manager.Resources;
-        set => Manager.Resources = value;
+        manager.ShowSuccess = OnManagerShowSuccess;
+        manager.ShowFailure = OnManagerShowFailure;
     }
 
-    public bool HasEntityGroup(string entityGroupName) => Manager.HasEntityGroup(entityGroupName);
+    protected override void OnCreate() => manager.InstanceRoot = instanceRoot.IsAlive() ? instanceRoot : Transform;
 
-    public EntityGroup? GetEntityGroup(string entityGroupName) => Manager.GetEntityGroup(entityGroupName);
+    protected override void OnDestroy() => manager.Shutdown();
+
+    public bool HasEntityGroup(string entityGroupName) => manager.HasEntityGroup(entityGroupName);
+
+    public EntityGroup? GetEntityGroup(string entityGroupName) => manager.GetEntityGroup(entityGroupName);
 
     /// <summary>Adds a group; false when the name is taken.</summary>
     public bool AddEntityGroup(string entityGroupName, float instanceAutoReleaseInterval, int instanceCapacity, float instanceExpireTime,
         int instancePriority)
-        => Manager.AddEntityGroup(entityGroupName, instanceAutoReleaseInterval, instanceCapacity, instanceExpireTime, instancePriority);
+        => manager.AddEntityGroup(entityGroupName, instanceAutoReleaseInterval, instanceCapacity, instanceExpireTime, instancePriority);
 
-    public bool HasEntity(int entityId) => Manager.HasEntity(entityId);
+    public bool HasEntity(int entityId) => manager.HasEntity(entityId);
 
-    public Entity? GetEntity(int entityId) => Manager.GetEntity(entityId);
+    public Entity? GetEntity(int entityId) => manager.GetEntity(entityId);
 
-    public bool IsLoadingEntity(int entityId) => Manager.IsLoadingEntity(entityId);
+    public bool IsLoadingEntity(int entityId) => manager.IsLoadingEntity(entityId);
 
     /// <summary>
     /// Shows the asset under the id with the logic of <paramref name="entityLogicType"/>, which must be
@@ -63,15 +74,15 @@ public class EntityComponent : FrameworkComponent, IUpdateHandler
     }
 
     /// <summary>Hides the entity, or cancels its show while it loads; false for an unknown id (a warning).</summary>
-    public bool HideEntity(int entityId, object? userData = null) => Manager.HideEntity(entityId, userData);
+    public bool HideEntity(int entityId, object? userData = null) => manager.HideEntity(entityId, userData);
 
     public bool HideEntity(Entity entity, object? userData = null)
     {
         ArgumentNullException.ThrowIfNull(entity);
-        return Manager.HideEntity(entity.Id, userData);
+        return manager.HideEntity(entity.Id, userData);
     }
 
-    void IUpdateHandler.OnUpdate() => Manager.Update(Time.UnscaledDeltaTime);
+    void IUpdateHandler.OnUpdate() => manager.Update(Time.UnscaledDeltaTime);
 
     protected virtual void OnShowEntitySuccess(Entity entity, Type? entityLogicType, float duration, object? userData)
         => Fire(ShowEntitySuccessEventArgs.Create(entity, entityLogicType, duration, userData), now: false);

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>What the core lets assets name: the first scene's hosts, the start-up flow, the sound helpers and the object pool.</summary>
+/// <summary>What the core lets assets name: the first scene's hosts, the start-up flow, the sound helpers, the object pool and the entity pieces.</summary>
 public static class CoreModule
 {
     public static void Register()
@@ -14,6 +14,10 @@ public static class CoreModule
         TypeRegistry.Register<ButtonSoundEffect>();
         TypeRegistry.Register<SoundEffectComponent>();
         TypeRegistry.Register<EasyObjectPool>();
+        TypeRegistry.Register<CustomEntityComponent>();
+        TypeRegistry.Register<CustomEntityHelper>();
+        TypeRegistry.Register<GameEntityLogic>();
+        TypeRegistry.Register<EmptyEntity>();
 
         TypeRegistry.Register<ProcedureLaunch>();
 

@@ -21,8 +21,7 @@ public sealed class Framework : Behaviour
     public static bool IsApplicationQuitting { get; private set; }
 
     // Slots in the order they are filled. The components that are not in the game yet (the scene
-    // component after the base, the custom entity component after sound) get their slots there when
-    // they arrive.
+    // component after the base) get their slots there when they arrive.
     public static BaseComponent? BaseComponent { get; private set; }
 
     public static ResourceComponent? ResourceComponent { get; private set; }
@@ -30,6 +29,8 @@ public sealed class Framework : Behaviour
     public static EventComponent? EventComponent { get; private set; }
 
     public static SoundComponent? SoundComponent { get; private set; }
+
+    public static CustomEntityComponent? EntityComponent { get; private set; }
 
     /// <summary>The screen manager; the game's own version once it is on the framework object.</summary>
     public static UIComponent? UiComponent { get; private set; }
@@ -104,6 +105,7 @@ public sealed class Framework : Behaviour
         ResourceComponent = entry?.Find<ResourceComponent>();
         EventComponent = entry?.Find<EventComponent>();
         SoundComponent = entry?.Find<SoundComponent>();
+        EntityComponent = entry?.Find<CustomEntityComponent>();
         UiComponent = entry?.Find<UIComponent>();
         ProcedureComponent = entry?.Find<ProcedureComponent>();
         DataTable = entry?.Find<DataTableComponent>();

@@ -192,6 +192,23 @@ public static class GameExtensions
         RenderTexture.Active = previous;
     }
 
+    /// <summary>Hides the entity through the entity utility; null is ignored.</summary>
+    public static void HideEntity(this GameEntityLogic? entity)
+    {
+        if (entity != null)
+            EntityUtility.HideEntity(entity);
+    }
+
+    /// <summary>Hides each entity of the list; a null list is ignored.</summary>
+    public static void HideEntities<T>(this List<T>? entities)
+        where T : GameEntityLogic
+    {
+        if (entities == null)
+            return;
+        foreach (var entity in entities)
+            entity.HideEntity();
+    }
+
     /// <summary>Unsubscribes only a subscribed handler, so a missing subscription never raises.</summary>
     public static void SafeUnsubscribe(this EventComponent events, int id, EventHandler<GameEventArgs> handler)
     {
