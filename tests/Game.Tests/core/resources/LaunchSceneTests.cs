@@ -27,6 +27,8 @@ public sealed class LaunchSceneTests
         Assert.True(EasyObjectPool.firstPreloadFinish);
         Assert.Same(Framework.CommonData, CommonData.Instance);
         Assert.True(CommonData.Instance!.canPlayInsert && !CommonData.Instance.IsOpenedLoading && !CommonData.Instance.IsFirstFailure);
+        Assert.True(Framework.EntityComponent!.AddEntityGroup("VFX", 10f, 10, 60f, 0));
+        Assert.Same(Framework.Instance!.Transform.Find("Entity"), Framework.EntityComponent.GetEntityGroup("VFX")!.Helper.Parent);
         Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);
     }
 

@@ -24,6 +24,7 @@ public class FrameworkTests
         (nameof(ResourceComponent), () => Framework.ResourceComponent, o => o.AddComponent<ResourceComponent>()),
         (nameof(EventComponent), () => Framework.EventComponent, o => o.AddComponent<EventComponent>()),
         (nameof(SoundComponent), () => Framework.SoundComponent, o => o.AddComponent<SoundComponent>()),
+        (nameof(CustomEntityComponent), () => Framework.EntityComponent, o => o.AddComponent<CustomEntityComponent>()),
         (nameof(ProcedureComponent), () => Framework.ProcedureComponent, o => o.AddComponent<ProcedureComponent>()),
         (nameof(DataTableComponent), () => Framework.DataTable, o => o.AddComponent<DataTableComponent>()),
         (nameof(KX.KXGameData), () => Framework.KXGameData, o => o.AddComponent<KX.KXGameData>()),
