@@ -11,6 +11,8 @@ public static class AppFrameworkModule
         TypeRegistry.Register<ResourceComponent>();
         TypeRegistry.Register<EventComponent>();
         TypeRegistry.Register<SoundComponent>();
+        TypeRegistry.Register<EntityComponent>();
+        TypeRegistry.Register<DefaultEntityHelper>();
         TypeRegistry.Register<DataTableComponent>();
         TypeRegistry.Register<ProcedureComponent>();
         TypeRegistry.Register<UIComponent>();

@@ -128,6 +128,26 @@ public sealed class EntitySystemTests : IDisposable
     }
 
     [Fact]
+    public void A_detached_system_stops_listening_so_a_new_one_answers_alone()
+    {
+        world.Template("VFX/Spark", nameof(ProbeEntity));
+        SystemManager.Current!.RemoveComponent(EntitySystem.UniqueId);
+        Assert.Null(EntitySystem.TryGet());
+        Assert.Equal(-1, EntityUtility.ShowEntity("VFX/Spark", "VFX", _ => { }));
+        new EntitySystem().Register();
+        var shown = new List<GameEntityLogic>();
+
+        var id = EntityUtility.ShowEntity("VFX/Spark", "VFX", shown.Add);
+        world.RunUntil(() => shown.Count == 1);
+        world.Frames(2);
+
+        // The new system starts its own ids; one answer, and no record handed back twice.
+        Assert.Equal(1, id);
+        Assert.Single(shown);
+        Assert.DoesNotContain(world.Logs.Lines, l => l.Text.Contains("released twice", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_reused_instance_from_another_group_is_refused()
     {
         var record = new GameObject("Stray").AddComponent<GameEntity>();
