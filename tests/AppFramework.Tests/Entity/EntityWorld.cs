@@ -15,8 +15,10 @@ public sealed class EntityWorld : IDisposable
 
     public EntityWorld()
     {
-        TypeRegistry.Register<ProbeLogic>(nameof(ProbeLogic));
-        TypeRegistry.Register<RefusingEntity>(nameof(RefusingEntity));
+        EngineModule.Register();
+        AppFrameworkModule.Register();
+        TypeRegistry.Register<ProbeLogic>();
+        TypeRegistry.Register<RefusingEntity>();
         Clock = new VirtualClock();
         loop = new EngineLoop(new HeadlessBackend(), Clock);
         Directory.CreateDirectory(AssetPaths.FullPath(folder));
