@@ -17,6 +17,20 @@ public sealed class TempAssetRoot : IDisposable
 
     public string Folder { get; }
 
+    /// <summary>A fresh root holding a copy of the shipped assets, for a test to change one of them.</summary>
+    public static TempAssetRoot WithShippedAssets()
+    {
+        var shipped = Path.Combine(AssetPaths.Root, "Assets");
+        var assets = new TempAssetRoot();
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(assets.Folder, "Assets", Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return assets;
+    }
+
     public void Write(string assetPath, string text)
     {
         var full = AssetPaths.FullPath(assetPath);

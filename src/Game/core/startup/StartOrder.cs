@@ -30,11 +30,13 @@ internal static class StartOrder
     /// <summary>The initializer: the framework side the game's systems stand on.</summary>
     public static readonly StartStep[] Initializer =
     {
+        StartStep.Now("entity groups", DataTableLoader.CreateEntityGroups),
         new("settings", GameSettings.LoadSettingsAsync),
         // A table that fails to load does not stop the start here; the loader has logged which one, and
         // a system that needs it fails its own step below.
         new("data tables", static async () => await DataTableLoader.LoadTables2()),
         // SceneSystem comes first here once scenes load through it.
+        StartStep.System(static () => new EntitySystem()),
         StartStep.System(static () => new RoutineSystem()),
         // QualitySystem and SceneElementSystem follow here.
         StartStep.System(static () => new AppFocusSystem()),

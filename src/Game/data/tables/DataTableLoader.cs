@@ -11,6 +11,22 @@ public static class DataTableLoader
 
     private static readonly IReadOnlyList<string> TableNames = ExcelLoadConfig.needLoadExcelNames;
 
+    // Every entity is shown in one of these; the hero, the map, the monsters and the effects each keep their own.
+    private static readonly string[] EntityGroupNames = { "Map", "UI", "Player", "Camera", "Monster", "DPS_Item", "Buff_Item", "WorldUIPendant", "VFX" };
+
+    /// <summary>
+    /// Adds the entity groups to the framework's entity component, each keeping hidden instances for
+    /// reuse (released after 60 s, checked every 10 s, at most 10 kept); nothing without the component.
+    /// </summary>
+    public static void CreateEntityGroups()
+    {
+        var entities = Framework.EntityComponent;
+        if (entities == null)
+            return;
+        foreach (var name in EntityGroupNames)
+            entities.AddEntityGroup(name, 10f, 10, 60f, 0);
+    }
+
     public static string GetTableAssetName(string tableName, bool fromBytes)
         => TableAssetFolder + tableName + "." + (fromBytes ? "bytes" : "txt");
 

@@ -6,6 +6,7 @@ namespace Game.Tests.core.startup;
 public sealed class LaunchTests
 {
     private const int FrameLimit = 100_000;
+    private const string ToastWindowTemplate = "Assets/GameMain/Pool/ToastWindow.json";
 
     private static List<Type> SystemsInOrder()
     {
@@ -79,6 +80,7 @@ public sealed class LaunchTests
         var shipped = AssetPaths.Root;
         using var assets = new TempAssetRoot();
         assets.Write(LaunchScene.AssetPath, File.ReadAllText(Path.Combine(shipped, LaunchScene.AssetPath)));
+        assets.Write(ToastWindowTemplate, File.ReadAllText(Path.Combine(shipped, ToastWindowTemplate)));
         assets.Write("Assets/GameMain/FlowGraph/KXSolo.asset", File.ReadAllText(Path.Combine(shipped, "Assets/GameMain/FlowGraph/KXSolo.asset")));
         // The main content can never win this draw.
         assets.Write(GameVariantSetting.AssetPath, """
@@ -114,6 +116,8 @@ public sealed class LaunchTests
         if (editorResourceMode)
             scene = scene.Replace("\"EditorResourceMode\": false", "\"EditorResourceMode\": true", StringComparison.Ordinal);
         assets.Write(LaunchScene.AssetPath, scene);
+        // The first scene's pool loads its template as it starts.
+        assets.Write(ToastWindowTemplate, File.ReadAllText(Path.Combine(shipped, ToastWindowTemplate)));
         assets.Write("Assets/GameMain/FlowGraph/KXSolo.asset", """
             { "name": "KXSolo", "entranceNode": "MainStart", "flowNodes": [ { "name": "MainStart", "type": "Home" } ] }
             """);

@@ -11,7 +11,7 @@ public sealed class StartOrderTests
     internal static readonly Type[] FullOrder =
     {
         typeof(UserDataSystem), typeof(GameVariantSystem), typeof(GameFlowSystem),
-        typeof(RoutineSystem), typeof(AppFocusSystem), typeof(AnalyticsEventSystem),
+        typeof(EntitySystem), typeof(RoutineSystem), typeof(AppFocusSystem), typeof(AnalyticsEventSystem),
         typeof(GlobalSystem), typeof(PlayerBasicDataSystem), typeof(MonsterSystem), typeof(PlayerSystem),
         typeof(CameraSystem), typeof(GuideSystem), typeof(PlayerFightingDataSystem),
         typeof(CardCollectionSystem), typeof(TreasureBoxSystem), typeof(ChapterSystem), typeof(ProductDataSystem),
@@ -28,18 +28,25 @@ public sealed class StartOrderTests
         return types;
     }
 
-    /// <summary>A temporary asset root holding the shipped assets, for one of them to be broken.</summary>
-    private static TempAssetRoot ShippedAssets()
+    [Fact]
+    public void AFullStartMakesTheEntityGroupsUnderTheEntityRoot()
     {
-        var shipped = Path.Combine(AssetPaths.Root, "Assets");
-        var assets = new TempAssetRoot();
-        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        using var game = new GameTestLoop();
+        FirstScene.Build();
+
+        var frames = 0;
+        while (!game.Logs.Contains("Enter Node ->Home<-") && frames++ < FrameLimit)
+            game.Frames(1);
+
+        var entities = Framework.EntityComponent!;
+        string[] names = ["Map", "UI", "Player", "Camera", "Monster", "DPS_Item", "Buff_Item", "WorldUIPendant", "VFX"];
+        Assert.Equal(names.Length, entities.EntityGroupCount);
+        foreach (var name in names)
         {
-            var target = Path.Combine(assets.Folder, "Assets", Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
+            var group = entities.GetEntityGroup(name)!;
+            Assert.Equal((10f, 10, 60f, 0), (group.AutoReleaseInterval, group.Capacity, group.ExpireTime, group.Priority));
+            Assert.True(group.Helper.IsChildOf(Framework.Instance!.Transform.Find("Entity")), name);
         }
-        return assets;
     }
 
     // table: cut after its header; step: the first system that reads it, where the start stops.
@@ -49,7 +56,7 @@ public sealed class StartOrderTests
     [InlineData("Shop", nameof(ProductDataSystem))]
     public void ASystemReadingATableThatFailedStopsTheStartAtItsStepNamedOnce(string table, string step)
     {
-        using var assets = ShippedAssets();
+        using var assets = TempAssetRoot.WithShippedAssets();
         var file = AssetPaths.FullPath(DataTableLoader.GetTableAssetName(table, fromBytes: false));
         File.WriteAllLines(file, File.ReadAllLines(file).Where(l => l.StartsWith('#')));
         using var game = new GameTestLoop();
