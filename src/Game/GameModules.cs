@@ -15,6 +15,7 @@ public static class GameModules
         AppFrameworkModule.Register();
         CoreModule.Register();
         DataModule.Register();
+        UiModule.Register();
         BattleModule.Register();
         LobbyModule.Register();
         ServicesModule.Register();

@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>
-/// The static slot of every per-type base that has been used (game systems, singletons), so one call
+/// The static slot of every per-type base that has been used (game systems, singletons, screen types), so one call
 /// can empty them all at the end of a run.
 /// </summary>
 internal static class PerTypeSlots

@@ -10,7 +10,8 @@ namespace Game;
 /// Kept on purpose: the id counters (<see cref="UniqueIdGenerator"/>, timer tags, load ids, flow node
 /// ids) only ever go up, so a stale id held from an earlier run can never name something of this one;
 /// the framework's event ids (<see cref="FrameworkEventIds"/>) are taken once per record class;
-/// the registrations of types, procedures, flow nodes and row types are declarations, not run state;
+/// the registrations of types, procedures, flow nodes, row types and screens (<see cref="UIFormRegistry"/>,
+/// filled once per process by each screen's static initialisation) are declarations, not run state;
 /// the framework log's handler belongs to the host, like the engine's log sink; the shader property
 /// ids (<see cref="ShaderPropertyIds"/>) mean the same in every run, and the main-content path
 /// resolver of <see cref="AssetPathUtility"/> holds no state. The content variant's redirect lives on

@@ -1,0 +1,17 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>What the screen layer lets assets name: the screen manager, the form record and the element tree's nodes.</summary>
+public static class UiModule
+{
+    public static void Register()
+    {
+        TypeRegistry.Register<CustomUIComponent>();
+        TypeRegistry.Register<GameUIForm>();
+        TypeRegistry.Register<UIElement>();
+        TypeRegistry.Register<UITreeNode>();
+        TypeRegistry.Register<FormTreeRootNode>();
+        TypeRegistry.Register<SetFormFullScreenStatusNode>();
+    }
+}

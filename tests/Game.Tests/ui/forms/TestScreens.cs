@@ -1,0 +1,73 @@
+namespace Game.Tests.ui.forms;
+
+/// <summary>A screen that writes its life cycle to a journal.</summary>
+public abstract class JournalScreen<T> : GameUIFormLogic<T>
+    where T : JournalScreen<T>
+{
+    public List<string> Calls { get; } = new();
+
+    protected override void OnFormInit() => Calls.Add("init");
+
+    protected override void OnFormOpen()
+    {
+        base.OnFormOpen();
+        Calls.Add("open " + FormOpenData);
+    }
+
+    protected override void OnFormClose(bool isShutdown)
+    {
+        base.OnFormClose(isShutdown);
+        Calls.Add("close");
+    }
+
+    protected override void OnRecycle() => Calls.Add("recycle");
+}
+
+public sealed class HomeScreen : JournalScreen<HomeScreen>
+{
+    static HomeScreen() => UIFormRegistry.Register(typeof(HomeScreen), UIGroupIds.HomeGroup);
+}
+
+public sealed class ShopScreen : JournalScreen<ShopScreen>
+{
+    static ShopScreen() => UIFormRegistry.Register(typeof(ShopScreen), UIGroupIds.ShopGroup);
+}
+
+public sealed class LowerPopup : JournalScreen<LowerPopup>
+{
+    static LowerPopup() => UIFormRegistry.Register(typeof(LowerPopup), UIGroupIds.PopupGroup);
+}
+
+public sealed class UpperPopup : JournalScreen<UpperPopup>
+{
+    static UpperPopup() => UIFormRegistry.Register(typeof(UpperPopup), UIGroupIds.PopupGroup);
+}
+
+/// <summary>Closes itself as soon as it opens.</summary>
+public sealed class SelfClosingScreen : JournalScreen<SelfClosingScreen>
+{
+    static SelfClosingScreen() => UIFormRegistry.Register(typeof(SelfClosingScreen), UIGroupIds.WarningGroup);
+
+    protected override void OnFormOpen()
+    {
+        base.OnFormOpen();
+        CloseSelf();
+    }
+}
+
+/// <summary>Registered, but its layout carries no screen logic.</summary>
+public sealed class GhostScreen : JournalScreen<GhostScreen>
+{
+    static GhostScreen() => UIFormRegistry.Register(typeof(GhostScreen), UIGroupIds.Group11);
+}
+
+/// <summary>Registered, but no layout exists for it.</summary>
+public sealed class MissingScreen : JournalScreen<MissingScreen>
+{
+    static MissingScreen() => UIFormRegistry.Register(typeof(MissingScreen), UIGroupIds.Group12);
+}
+
+/// <summary>Never registered.</summary>
+public sealed class UnlistedScreen : JournalScreen<UnlistedScreen>
+{
+}
