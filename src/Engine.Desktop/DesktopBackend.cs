@@ -21,6 +21,9 @@ public sealed class DesktopBackend : IBackend
 
     public bool ShouldClose => open && Raylib.WindowShouldClose();
 
+    /// <summary>The mesh shader compiled with every effect; known once a camera has drawn.</summary>
+    public bool MeshShaderCompiled => device?.MeshShaderValid == true;
+
     /// <summary>
     /// Why no window can open here, or null. Checked before the window library starts: on Linux without a
     /// display it only crashes the process after warnings of its own.

@@ -54,6 +54,9 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         Raylib.EndTextureMode();
     }
 
+    /// <summary>False until the first camera draws, and after that when the mesh shader failed.</summary>
+    internal bool MeshShaderValid => shader?.IsValid == true;
+
     public void BeginCamera(Engine.Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting)
     {
         EnsureShader();
@@ -91,13 +94,14 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         shader?.SetLighting(in lighting);
     }
 
-    public void DrawMesh(Engine.Mesh mesh, Engine.Material mat, in Matrix4x4 localToWorld)
+    public void DrawMesh(Engine.Mesh mesh, Engine.Material mat, in Engine.Color color, in Matrix4x4 localToWorld)
     {
         if (shader == null || !TryGetMesh(mesh, out var native)) return;
         var texture = mat.MainTexture.IsAlive() ? GetTexture(mat.MainTexture!) : default;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0 ? texture : new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(mat.Color);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
         shader.SetLit(mat.Shading == MaterialShading.Lit);
+        shader.SetEffects(mat.FlashColor, mat.FlashAmount, mat.GetFloat(Engine.Material.ClipProperty));
         if (mat.Transparent) Rlgl.DisableDepthMask();
         Raylib.DrawMesh(native, material, RaylibSpace.Model(in localToWorld));
         if (mat.Transparent) Rlgl.EnableDepthMask();
@@ -212,6 +216,8 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     {
         if (shader != null) return;
         shader = new MeshShader();
+        // A shader that does not compile is replaced by Raylib's plain one: meshes still show, without effects.
+        if (!shader.IsValid) Log.Error("the mesh shader did not compile: meshes draw without light, flash or dissolve");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }

@@ -28,5 +28,6 @@ public static class EngineModule
         AssetLoaders.Register<SceneAsset>(new SceneAssetLoader());
         AssetLoaders.Register<AudioClip>(new AudioClipLoader());
         AssetLoaders.Register<FontFile>(new FontFileLoader());
+        AssetLoaders.Register<Material>(new MaterialLoader());
     }
 }

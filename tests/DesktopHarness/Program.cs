@@ -17,6 +17,7 @@ public static class Program
         SmokeScene.Build();
         for (var i = 0; i < 5; i++) loop.RunFrame();
         var ok = backend.TakeScreenshot(output);
+        Console.WriteLine("mesh shader compiled: " + backend.MeshShaderCompiled);
 
         // Steady state: the desktop side of a frame (input, drawing, present) allocates nothing.
         var context = new RenderContext();

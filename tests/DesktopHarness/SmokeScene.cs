@@ -99,6 +99,14 @@ public static class SmokeScene
         boxRenderer.Mesh = PrimitiveMeshes.Get(PrimitiveType.Box);
         boxRenderer.Material = new Material("Box") { Color = Box, Shading = MaterialShading.Unlit };
 
+        // Fully dissolved and in front of the box: if the clip discarded nothing, the centre would be white.
+        var dissolved = new GameObject("Dissolved");
+        dissolved.Transform.Position = new Vector3(0, 0, -1.5f);
+        var dissolvedRenderer = dissolved.AddComponent<MeshRenderer>();
+        dissolvedRenderer.Mesh = PrimitiveMeshes.Get(PrimitiveType.Box);
+        dissolvedRenderer.Material = new Material("Dissolved") { Color = Color.White, Shading = MaterialShading.Unlit };
+        dissolvedRenderer.Material.SetFloat(Material.ClipProperty, 1f);
+
         var quad = new GameObject("LitQuad");
         quad.Transform.Position = new Vector3(-1, -1, 0);
         quad.Transform.LocalScale = new Vector3(0.8f, 0.8f, 0.8f);

@@ -101,7 +101,8 @@ public static class FrameRenderer
                 continue;
             }
             var m = r.Transform.LocalToWorld;
-            device.DrawMesh(r.Mesh!, r.Material, in m);
+            var color = r.Material.Color * r.Color;
+            device.DrawMesh(r.Mesh!, r.Material, in color, in m);
         }
 
         // Farthest first, so nearer see-through surfaces blend over farther ones. Insertion sort: the
@@ -123,7 +124,8 @@ public static class FrameRenderer
         foreach (var r in transparent)
         {
             var m = r.Transform.LocalToWorld;
-            device.DrawMesh(r.Mesh!, r.Material!, in m);
+            var color = r.Material!.Color * r.Color;
+            device.DrawMesh(r.Mesh!, r.Material, in color, in m);
         }
         transparent.Clear();
         device.EndCamera();

@@ -14,7 +14,11 @@ public interface IRenderDevice
     /// <summary>Starts one camera: draw into <paramref name="target"/> (null: the screen) inside <paramref name="pixelRect"/> (origin bottom-left), clearing as the camera says.</summary>
     void BeginCamera(Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting);
 
-    void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld);
+    /// <summary>
+    /// Draws a mesh with the material's texture, shading, flash and dissolve, in <paramref name="color"/>:
+    /// the material's colour times the renderer's own.
+    /// </summary>
+    void DrawMesh(Mesh mesh, Material material, in Color color, in Matrix4x4 localToWorld);
 
     void EndCamera();
 

@@ -1,13 +1,23 @@
 namespace Engine;
 
-/// <summary>How a mesh is drawn: a colour, an optional texture, lit or unlit, and named floats for effects.</summary>
+/// <summary>
+/// How a mesh is drawn: a colour, an optional texture, lit or unlit, a flash tint over the result, and
+/// named floats for effects (<see cref="ClipProperty"/> dissolves the mesh).
+/// </summary>
 public sealed class Material : EngineObject
 {
+    /// <summary>
+    /// The dissolve threshold, 0 to 1: a fragment whose noise value lies below it is not drawn, so 0 shows
+    /// the whole mesh and 1 none of it.
+    /// </summary>
+    public const string ClipProperty = "_Clip";
+
     // Ids outlive runs on purpose: callers keep them in static fields, the way they keep the names.
     private static readonly Dictionary<string, int> propertyIds = new(StringComparer.Ordinal);
     private static readonly object propertyIdGate = new();
 
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private float flashAmount;
 
     public Material(string name = "Material") => Name = name;
 
@@ -19,6 +29,8 @@ public sealed class Material : EngineObject
         MainTexture = source.MainTexture;
         Shading = source.Shading;
         Transparent = source.Transparent;
+        FlashColor = source.FlashColor;
+        FlashAmount = source.FlashAmount;
         foreach (var pair in source.floats) floats[pair.Key] = pair.Value;
     }
 
@@ -30,6 +42,16 @@ public sealed class Material : EngineObject
 
     /// <summary>Blended over what is behind and drawn after the opaque meshes, farthest first.</summary>
     public bool Transparent { get; set; }
+
+    /// <summary>The colour a hit, a heal or an armour flash pulls the shaded colour towards.</summary>
+    public Color FlashColor { get; set; } = Color.White;
+
+    /// <summary>How far towards <see cref="FlashColor"/>, 0 (none, the default) to 1 (the flat flash colour); kept in that range.</summary>
+    public float FlashAmount
+    {
+        get => flashAmount;
+        set => flashAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
 
     /// <summary>
     /// The number that stands for a shader property's name: the same for the same name for as long as

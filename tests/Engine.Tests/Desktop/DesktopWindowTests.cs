@@ -25,6 +25,8 @@ public class DesktopWindowTests
             var (exit, output) = RunHarness(display!.Name, shot);
             Assert.True(exit == 0, "harness failed (" + exit + "):\n" + output);
             Assert.True(File.Exists(shot), "no screenshot:\n" + output);
+            // The flash and dissolve effects are in the shader, not Raylib's plain fallback.
+            Assert.Contains("mesh shader compiled: True", output);
             Assert.Contains("desktop frame allocations: 0 bytes", output);
             Assert.Contains("window 1080x960, screen 540x960", output);
             // The quit notification comes first, while the window can still draw.

@@ -57,6 +57,39 @@ public class FrameRendererTests : IDisposable
     }
 
     [Fact]
+    public void ARenderersOwnColourMultipliesEachMaterialItIsGivenAndOutlivesTheSwap()
+    {
+        AddCamera("main", 0);
+        var part = AddBox("grid", 0, Vector3.Zero);
+        var shared = part.Material!;
+        shared.Color = new Color(0.5f, 1f, 1f, 1f);
+        part.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        var flash = new Material("flash") { Color = new Color(1f, 0.5f, 1f, 0.5f), FlashAmount = 0.8f };
+
+        var device = new RecordingDevice();
+        FrameRenderer.Render(device, 540, 960);
+        part.Material = flash;
+        FrameRenderer.Render(device, 540, 960);
+        part.Material = shared;
+        FrameRenderer.Render(device, 540, 960);
+
+        Assert.Equal(new[] { shared, flash, shared }, device.Meshes.Select(m => m.Material));
+        AssertColor(new Color(0.1f, 0.4f, 0.6f, 1f), device.Meshes[0].Color);
+        AssertColor(new Color(0.2f, 0.2f, 0.6f, 0.5f), device.Meshes[1].Color);
+        AssertColor(device.Meshes[0].Color, device.Meshes[2].Color);
+        // The shared material itself is never changed by a renderer's colour.
+        Assert.Equal(new Color(0.5f, 1f, 1f, 1f), shared.Color);
+    }
+
+    private static void AssertColor(Color expected, Color actual)
+    {
+        Assert.Equal(expected.R, actual.R, 4);
+        Assert.Equal(expected.G, actual.G, 4);
+        Assert.Equal(expected.B, actual.B, 4);
+        Assert.Equal(expected.A, actual.A, 4);
+    }
+
+    [Fact]
     public void SeeThroughMeshesDrawAfterOpaqueOnesFarthestFirst()
     {
         AddCamera("cam", 0);

@@ -19,7 +19,13 @@ internal sealed class RecordingDevice : IRenderDevice
         Calls.Add("camera " + camera.GameObject.Name);
     }
 
-    public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld) => Calls.Add("mesh " + material.Name);
+    public readonly List<(Material Material, Color Color)> Meshes = new();
+
+    public void DrawMesh(Mesh mesh, Material material, in Color color, in Matrix4x4 localToWorld)
+    {
+        Meshes.Add((material, color));
+        Calls.Add("mesh " + material.Name);
+    }
 
     public void EndCamera() => Calls.Add("end");
 

@@ -11,7 +11,7 @@ namespace Game;
 public abstract class ConnectionWatchdogSystem<T> : GameSystem<T>
     where T : ConnectionWatchdogSystem<T>
 {
-    /// <summary>The disconnect settings' default wait without internet, in seconds.</summary>
+    /// <summary>The wait without internet, in seconds, while the disconnect settings are not loaded.</summary>
     public const float DefaultDisconnectSeconds = 5f;
 
     private readonly EventHandler<GameEventArgs> onAppFocusChanged;
@@ -25,7 +25,7 @@ public abstract class ConnectionWatchdogSystem<T> : GameSystem<T>
     public override bool NeedUpdate => true;
 
     /// <summary>Seconds without internet after which the flow jumps to the disconnect node.</summary>
-    protected virtual float DisconnectSeconds => DefaultDisconnectSeconds;
+    private static float DisconnectSeconds => GameSettings.DisconnectSetting?.NoReachableInternetDisconnectTime ?? DefaultDisconnectSeconds;
 
     /// <summary>Unscaled seconds the internet has been unreachable without a break.</summary>
     public float TimeWithoutNetwork => timeWithoutNetwork;

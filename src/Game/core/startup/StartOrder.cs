@@ -54,7 +54,8 @@ internal static class StartOrder
         StartStep.System(static () => new CameraSystem()),
         StartStep.System(static () => new GuideSystem()),
         StartStep.System(static () => new PlayerFightingDataSystem()),
-        // SpriteAtlasSystem, MapSystem and MaterialSystem go here.
+        // SpriteAtlasSystem and MapSystem go here.
+        StartStep.System(static () => new MaterialSystem()),
         StartStep.System(static () => new CardCollectionSystem()),
         StartStep.System(static () => new TreasureBoxSystem()),
         StartStep.System(static () => new ChapterSystem()),

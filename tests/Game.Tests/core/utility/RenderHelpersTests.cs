@@ -62,7 +62,7 @@ public sealed class RenderHelpersTests : IDisposable
         {
         }
 
-        public void DrawMesh(Mesh mesh, Material material, in Matrix4x4 localToWorld)
+        public void DrawMesh(Mesh mesh, Material material, in Color color, in Matrix4x4 localToWorld)
         {
         }
 

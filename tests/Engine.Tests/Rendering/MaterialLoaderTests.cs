@@ -1,0 +1,91 @@
+using Engine;
+using Engine.Tests.Serialization;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class MaterialLoaderTests : IDisposable
+{
+    // A 1 x 1 PNG.
+    private static readonly byte[] Png = Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAEAAAABCAYAAAAfFcSJAAAADUlEQVR42mP8z8BQDwAEhQGAhKmMIQAAAABJRU5ErkJggg==");
+
+    private readonly Serialization.TestLoop loop = new();
+    private readonly AssetFixture files = new();
+    private readonly AssetLibrary library = new();
+
+    public void Dispose()
+    {
+        library.UnloadAll();
+        files.Dispose();
+        loop.Dispose();
+    }
+
+    [Fact]
+    public void EveryFieldOfTheFileReachesTheMaterialAndTheTextureLivesAsLongAsIt()
+    {
+        var texturePath = files.WriteBytes("grid.png", Png);
+        var path = files.Write("skin.mat", """
+            {
+              "shading": "Unlit", "color": "#FF8000", "texture": "{dir}/grid.png", "transparent": true,
+              "flashColor": [1, 0, 0], "flashAmount": 0.75, "floats": { "_Clip": 0.25, "_Glow": 2 }
+            }
+            """);
+
+        var material = loop.Await(library.LoadAsync<Material>(path));
+
+        Assert.Equal("skin", material.Name);
+        Assert.Equal(MaterialShading.Unlit, material.Shading);
+        Assert.Equal(new Color(1f, 128 / 255f, 0f), material.Color);
+        Assert.True(material.Transparent);
+        Assert.Equal(new Color(1f, 0f, 0f), material.FlashColor);
+        Assert.Equal(0.75f, material.FlashAmount);
+        Assert.Equal(0.25f, material.GetFloat(Material.ClipProperty));
+        Assert.Equal(2f, material.GetFloat("_Glow"));
+        var texture = material.MainTexture!;
+        Assert.Equal(1, library.ReferenceCount(texture));
+
+        library.Release(material);
+        Assert.False(material.IsAlive());
+        Assert.False(texture.IsAlive());
+    }
+
+    [Fact]
+    public void AnEmptyObjectIsAPlainLitWhiteMaterial()
+    {
+        var material = loop.Await(library.LoadAsync<Material>(files.Write("plain.mat", "{}")));
+
+        Assert.Equal(MaterialShading.Lit, material.Shading);
+        Assert.Equal(Color.White, material.Color);
+        Assert.Null(material.MainTexture);
+        Assert.False(material.Transparent);
+        Assert.Equal(0f, material.FlashAmount);
+        Assert.False(material.HasFloat(Material.ClipProperty));
+    }
+
+    [Theory]
+    [InlineData("[1]", "a material is a JSON object")]
+    [InlineData("{ \"shading\": ", "not valid JSON")]
+    [InlineData("""{ "shading": "Shiny" }""", "'shading' must be \"Lit\" or \"Unlit\"")]
+    [InlineData("""{ "colour": "#FFFFFF" }""", "unknown field 'colour'")]
+    [InlineData("""{ "color": "white" }""", "not a colour: 'white'")]
+    [InlineData("""{ "transparent": 1 }""", "'transparent' must be true or false")]
+    [InlineData("""{ "floats": { "_Clip": "half" } }""", "'floats._Clip' must be a number")]
+    [InlineData("""{ "floats": [0.5] }""", "'floats' must be an object")]
+    [InlineData("""{ "texture": "{dir}/missing.png" }""", "missing.png")]
+    public void ABadFileFailsNamingThePathAndTheFault(string json, string reason)
+    {
+        var path = files.Write("bad.mat", json);
+
+        var error = loop.AwaitFailure<AssetLoadException>(library.LoadAsync<Material>(path));
+
+        Assert.Equal(path, error.AssetPath);
+        Assert.Contains(reason.Replace("{dir}", files.Folder), error.Message);
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(3f, 1f)]
+    [InlineData(float.NaN, 0f)]
+    public void TheFlashAmountStaysBetweenNoneAndFull(float set, float kept)
+        => Assert.Equal(kept, new Material { FlashAmount = set }.FlashAmount);
+}
