@@ -23,6 +23,7 @@ public static class EngineModule
         AssetLoaders.Register<TextAsset>(new TextAssetLoader());
         AssetLoaders.Register<Texture>(new TextureLoader());
         AssetLoaders.Register<Sprite>(new SpriteLoader());
+        AssetLoaders.Register<SpriteAtlas>(new SpriteAtlasLoader());
         AssetLoaders.Register<SettingsAsset>(new SettingsAssetLoader());
         AssetLoaders.Register<GameObject>(new LayoutAssetLoader());
         AssetLoaders.Register<SceneAsset>(new SceneAssetLoader());

@@ -133,6 +133,13 @@ public static class LayoutBuilder
         string Where() => "reference '" + reference + "' of " + owner.GetType().Name + "." + field.Field.Name + " on '" + owner.GameObject.Transform.GetPath() + "'";
         AssetLoadException Fail(string reason) => new(document.Path, AssetLoadStatus.Malformed, Where() + ": " + reason);
 
+        if (reference.SpriteName != null)
+        {
+            var atlas = resolveAsset(reference.AssetPath!, typeof(SpriteAtlas)) as SpriteAtlas
+                ?? throw Fail("the atlas was not loaded");
+            return atlas.GetSprite(reference.SpriteName) ?? throw Fail("the atlas has no sprite '" + reference.SpriteName + "'");
+        }
+
         if (reference.IsAsset)
         {
             var wantsComponent = typeof(Component).IsAssignableFrom(elementType);

@@ -14,7 +14,8 @@ namespace Engine;
 /// A layout is one object: {"name": .., "tag": .., "layer": .., "active": .., "transform" or "rect": {..},
 /// "components": [{"type": "ShortName", "enabled": .., "fields": {..}}], "children": [..]}.
 /// A scene holds several: {"objects": [..]}. A reference field holds {"ref": "Panel/Button:Button"}
-/// (a path from its own root) or {"asset": "Assets/GameMain/.."}, or an array of them.
+/// (a path from its own root) or {"asset": "Assets/GameMain/.."}, or an array of them. A sprite field may
+/// name one sprite of an atlas: {"asset": "Assets/GameMain/UI/Sprites/Common/Common.spriteatlas", "sprite": "tick"}.
 /// </remarks>
 public sealed class LayoutDocument
 {
@@ -223,6 +224,8 @@ public sealed class LayoutDocument
         if (token.Type == JTokenType.Null)
             return null;
         var where = "field " + typeName + "." + fieldName;
+        if (token is JObject { Count: 2 } pair && pair.ContainsKey("sprite"))
+            return ReadAtlasSprite(pair, elementType, where);
         if (token is not JObject obj || obj.Count != 1)
             throw Malformed(token, where + " holds {\"ref\": path} or {\"asset\": path}");
 
@@ -254,6 +257,21 @@ public sealed class LayoutDocument
         if (!elementType.IsAssignableFrom(componentType))
             throw Malformed(reference, where + " is a " + elementType.Name + ", not a " + componentName);
         return LayoutReference.Inner(path, componentName, componentType);
+    }
+
+    /// <summary>{"asset": atlas path, "sprite": name}: one sprite of a sprite atlas.</summary>
+    private LayoutReference ReadAtlasSprite(JObject obj, Type elementType, string where)
+    {
+        if (!elementType.IsAssignableFrom(typeof(Sprite)))
+            throw Malformed(obj, where + " is a " + elementType.Name + ", not a sprite of an atlas");
+        if (obj["asset"] is not { Type: JTokenType.String } asset || string.IsNullOrEmpty(asset.Value<string>()))
+            throw Malformed(obj, where + ": a sprite of an atlas names the atlas with \"asset\"");
+        if (obj["sprite"] is not { Type: JTokenType.String } sprite || string.IsNullOrEmpty(sprite.Value<string>()))
+            throw Malformed(obj, where + ": \"sprite\" is the sprite's name");
+        var assetPath = asset.Value<string>()!.Replace('\\', '/');
+        if (!assetReferences.Contains((assetPath, typeof(SpriteAtlas))))
+            assetReferences.Add((assetPath, typeof(SpriteAtlas)));
+        return LayoutReference.AtlasSprite(assetPath, sprite.Value<string>()!);
     }
 
     /// <summary>The referenced type of a field that refers to objects or assets: single, array or list.</summary>

@@ -54,7 +54,8 @@ internal static class StartOrder
         StartStep.System(static () => new CameraSystem()),
         StartStep.System(static () => new GuideSystem()),
         StartStep.System(static () => new PlayerFightingDataSystem()),
-        // SpriteAtlasSystem and MapSystem go here.
+        StartStep.System(static () => new SpriteAtlasSystem()),
+        // MapSystem goes here.
         StartStep.System(static () => new MaterialSystem()),
         StartStep.System(static () => new CardCollectionSystem()),
         StartStep.System(static () => new TreasureBoxSystem()),

@@ -1,0 +1,1 @@
+Console.WriteLine(new SkiaSharp.SKBitmap(4,4).Width);
