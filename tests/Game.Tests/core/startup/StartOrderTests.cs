@@ -13,7 +13,7 @@ public sealed class StartOrderTests
         typeof(UserDataSystem), typeof(GameVariantSystem), typeof(GameFlowSystem),
         typeof(EntitySystem), typeof(RoutineSystem), typeof(AppFocusSystem), typeof(AnalyticsEventSystem),
         typeof(GlobalSystem), typeof(PlayerBasicDataSystem), typeof(MonsterSystem), typeof(PlayerSystem),
-        typeof(CameraSystem), typeof(GuideSystem), typeof(PlayerFightingDataSystem), typeof(MaterialSystem),
+        typeof(CameraSystem), typeof(GuideSystem), typeof(PlayerFightingDataSystem), typeof(SpriteAtlasSystem), typeof(MaterialSystem),
         typeof(CardCollectionSystem), typeof(TreasureBoxSystem), typeof(ChapterSystem), typeof(ProductDataSystem),
     };
 
