@@ -21,12 +21,7 @@ public class DispatchBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
-        Log.Sink = new RecordingLogSink();
-        var dataDir = Path.Combine(Path.GetTempPath(), "herocards-bench-" + Guid.NewGuid().ToString("N"));
-        Application.Configure(dataDir);
-        loop = new EngineLoop(new HeadlessBackend(), new VirtualClock());
-        GameModules.RegisterAll();
-        FirstScene.Build();
+        loop = HeadlessGame.Boot();
         manager = LightweightMonoManager.Current!;
 
         var ids = new int[ComponentsPerHost];
@@ -54,8 +49,7 @@ public class DispatchBenchmarks
     [GlobalCleanup]
     public void CleanUp()
     {
-        Game.Program.EndRun();
-        loop.Dispose();
+        HeadlessGame.End(loop);
     }
 
     [Benchmark(Description = "dispatch, 1,000 components on 100 hosts")]

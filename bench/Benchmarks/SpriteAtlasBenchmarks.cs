@@ -15,12 +15,7 @@ public class SpriteAtlasBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
-        Log.Sink = new RecordingLogSink();
-        var dataDir = Path.Combine(Path.GetTempPath(), "herocards-bench-" + Guid.NewGuid().ToString("N"));
-        Application.Configure(dataDir);
-        loop = new EngineLoop(new HeadlessBackend(), new VirtualClock());
-        GameModules.RegisterAll();
-        FirstScene.Build();
+        loop = HeadlessGame.Boot();
 
         // The last atlas of the list arrives last.
         for (var frame = 0; frame < 1200; frame++)
@@ -40,8 +35,7 @@ public class SpriteAtlasBenchmarks
     [GlobalCleanup]
     public void CleanUp()
     {
-        Game.Program.EndRun();
-        loop.Dispose();
+        HeadlessGame.End(loop);
     }
 
     [Benchmark]

@@ -141,18 +141,23 @@ public static class Interface
         Path(c, star, SKColors.White);
     }
 
+    /// <summary>A round button face centred on (c0, c0 - 1), raised by a darker rim below.</summary>
+    private static void Roundel(SKCanvas c, float c0, float r, SKColor color)
+    {
+        Circle(c, c0, c0 + 1, r, Palette.Darker(color, 0.6f));
+        Circle(c, c0, c0 - 1, r - 1, color);
+    }
+
     private static void Close(SKCanvas c)
     {
-        Circle(c, 32, 33, 28, Palette.Darker(Palette.Hurt, 0.6f));
-        Circle(c, 32, 31, 27, Palette.Hurt);
+        Roundel(c, 32, 28, Palette.Hurt);
         Line(c, 21, 20, 43, 42, SKColors.White, 8);
         Line(c, 43, 20, 21, 42, SKColors.White, 8);
     }
 
     private static void Tick(SKCanvas c)
     {
-        Circle(c, 32, 33, 28, Palette.Darker(Palette.Heal, 0.6f));
-        Circle(c, 32, 31, 27, Palette.Heal);
+        Roundel(c, 32, 28, Palette.Heal);
         Lines(c, SKColors.White, 8, new(18, 32), new(28, 42), new(46, 22));
     }
 
@@ -294,8 +299,7 @@ public static class Interface
 
     private static void Arrow(SKCanvas c, bool left)
     {
-        Circle(c, 32, 33, 28, Palette.Darker(Palette.Secondary, 0.65f));
-        Circle(c, 32, 31, 27, Palette.Secondary);
+        Roundel(c, 32, 28, Palette.Secondary);
         var tip = left ? 20f : 44f;
         var back = left ? 38f : 26f;
         Lines(c, SKColors.White, 8, new(back, 17), new(tip, 31), new(back, 45));
@@ -368,8 +372,7 @@ public static class Interface
 
     private static void Add(SKCanvas c)
     {
-        Circle(c, 24, 25, 21, Palette.Darker(Palette.Heal, 0.6f));
-        Circle(c, 24, 23, 20, Palette.Heal);
+        Roundel(c, 24, 21, Palette.Heal);
         Line(c, 24, 13, 24, 33, SKColors.White, 6);
         Line(c, 14, 23, 34, 23, SKColors.White, 6);
     }

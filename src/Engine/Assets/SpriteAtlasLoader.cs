@@ -1,5 +1,4 @@
 using System.Numerics;
-using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Engine;
@@ -48,16 +47,7 @@ public sealed class SpriteAtlasLoader : IAssetLoader
 
     private static Sheet Parse(string path, string json)
     {
-        JToken token;
-        try
-        {
-            token = JsonSettings.ReadTree(json);
-        }
-        catch (JsonException e)
-        {
-            throw new AssetLoadException(path, AssetLoadStatus.Malformed, "not valid JSON: " + e.Message, e);
-        }
-
+        var token = AssetJson.ReadTree(path, json);
         if (token is not JObject top)
             throw Malformed(path, token, "an atlas is a JSON object");
         CheckKeys(path, top, topKeys);
@@ -133,11 +123,7 @@ public sealed class SpriteAtlasLoader : IAssetLoader
         }
     }
 
-    private static AssetLoadException Malformed(string path, JToken at, string reason)
-    {
-        var where = at.Path.Length == 0 ? "" : " (at " + at.Path + ")";
-        return new AssetLoadException(path, AssetLoadStatus.Malformed, reason + where);
-    }
+    private static AssetLoadException Malformed(string path, JToken at, string reason) => AssetJson.Malformed(path, at, reason);
 
     private sealed record Entry(string Name, RectF Rect, Vector4 Border, JToken At);
 

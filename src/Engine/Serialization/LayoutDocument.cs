@@ -48,16 +48,7 @@ public sealed class LayoutDocument
     /// <summary>Reads a document; a malformed one, or one naming an unknown type, fails naming the path and the reason.</summary>
     public static LayoutDocument Parse(string path, string json)
     {
-        JToken token;
-        try
-        {
-            token = JsonSettings.ReadTree(json);
-        }
-        catch (JsonException e)
-        {
-            throw new AssetLoadException(path, AssetLoadStatus.Malformed, "not valid JSON: " + e.Message, e);
-        }
-
+        var token = AssetJson.ReadTree(path, json);
         if (token is not JObject top)
             throw Malformed(path, token, "a document is a JSON object");
 
@@ -341,9 +332,5 @@ public sealed class LayoutDocument
 
     private AssetLoadException Malformed(JToken at, string reason) => Malformed(Path, at, reason);
 
-    private static AssetLoadException Malformed(string path, JToken at, string reason)
-    {
-        var where = at.Path.Length == 0 ? "" : " (at " + at.Path + ")";
-        return new AssetLoadException(path, AssetLoadStatus.Malformed, reason + where);
-    }
+    private static AssetLoadException Malformed(string path, JToken at, string reason) => AssetJson.Malformed(path, at, reason);
 }
