@@ -30,5 +30,6 @@ public static class EngineModule
         AssetLoaders.Register<AudioClip>(new AudioClipLoader());
         AssetLoaders.Register<FontFile>(new FontFileLoader());
         AssetLoaders.Register<Material>(new MaterialLoader());
+        AssetLoaders.Register<TermTable>(new TermTableLoader());
     }
 }

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>
 /// The frame loop: one per process. Each frame: poll input; UI pointer events; fixed steps; update;
 /// tweens; routines and tasks due at Update; late update; the late and end-of-frame task points;
-/// deferred destruction; render; present.
+/// deferred destruction and unsaved preferences; render; present.
 /// Disposing the loop resets the engine's static state, so tests can boot fresh loops one after another.
 /// </summary>
 public sealed class EngineLoop : IDisposable
@@ -91,6 +91,8 @@ public sealed class EngineLoop : IDisposable
         RunPoint(FrameTiming.PostLateUpdate, frame);
         RunPoint(FrameTiming.EndOfFrame, frame);
         SceneRuntime.FlushDestroys();
+        // A preference changed this frame is on disk before the next one, not only at a clean quit.
+        StoredPreferences.SaveIfChanged();
 
         renderContext.FrameCount = frame;
         renderContext.ScreenWidth = Screen.Width;

@@ -18,6 +18,7 @@ internal static class EngineStatics
         Screen.Reset();
         Application.Reset();
         StoredPreferences.Reset();
+        LocalizationStore.Reset();
         Random.Reset();
         RenderRegistry.Reset();
         AssetLibrary.ResetShared();

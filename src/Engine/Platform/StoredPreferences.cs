@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Small typed settings kept in "prefs.json" in the data folder. Loaded on first use; written atomically by
-/// <see cref="Save"/> and when the loop shuts down. A key holds one type: reading it as another gives the default.
+/// <see cref="Save"/>, at the end of a frame that changed them and when the loop shuts down. A key holds
+/// one type: reading it as another gives the default.
 /// </summary>
 public static class StoredPreferences
 {
@@ -13,6 +14,8 @@ public static class StoredPreferences
     private static readonly object gate = new();
     private static PrefsDocument? doc;
     private static bool dirty;
+    // The last write failed; the next failure is not logged again until a write works.
+    private static bool saveFailing;
 
     private sealed class PrefsDocument
     {
@@ -36,6 +39,21 @@ public static class StoredPreferences
     public static string GetString(string key, string defaultValue = "")
     {
         lock (gate) return Doc.Strings.TryGetValue(key, out var v) ? v : defaultValue;
+    }
+
+    /// <summary>The text stored under the key; false when the key is missing or holds another type.</summary>
+    public static bool TryGetString(string key, out string value)
+    {
+        lock (gate)
+        {
+            if (Doc.Strings.TryGetValue(key, out var found))
+            {
+                value = found;
+                return true;
+            }
+        }
+        value = "";
+        return false;
     }
 
     public static void SetInt(string key, int value) => Put(key, value, static d => d.Ints);
@@ -89,10 +107,14 @@ public static class StoredPreferences
             try
             {
                 Save();
+                saveFailing = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Warning("cannot save preferences: " + e.Message);
+                // Tried again every frame while the change is unsaved, so only the first failure is logged.
+                if (!saveFailing)
+                    Log.Warning("cannot save preferences: " + e.Message);
+                saveFailing = true;
             }
         }
     }
@@ -156,6 +178,7 @@ public static class StoredPreferences
         {
             doc = null;
             dirty = false;
+            saveFailing = false;
         }
     }
 }

@@ -82,4 +82,36 @@ public class StoredPreferencesTests : IDisposable
         Reload();
         Assert.Equal(9, StoredPreferences.GetInt("late"));
     }
+
+    [Fact]
+    public void AChangeIsWrittenAtTheEndOfItsFrame()
+    {
+        t.Frames(1);
+        Assert.False(File.Exists(StoredPreferences.FilePath));
+
+        StoredPreferences.SetInt("counter", 4);
+        t.Frames(1);
+        Reload();
+        Assert.Equal(4, StoredPreferences.GetInt("counter"));
+
+        // A frame without a change leaves the file alone.
+        var written = File.GetLastWriteTimeUtc(StoredPreferences.FilePath);
+        File.SetLastWriteTimeUtc(StoredPreferences.FilePath, written.AddHours(-1));
+        t.Frames(2);
+        Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(StoredPreferences.FilePath));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenIsReportedOnceNotEveryFrame()
+    {
+        var blocker = Path.Combine(t.DataDir, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        Application.Configure(Path.Combine(blocker, "data"));
+        StoredPreferences.SetInt("k", 1);
+
+        t.Frames(3);
+
+        Assert.Single(t.LogSink.Lines, line => line.Level == LogLevel.Warning && line.Message.StartsWith("cannot save preferences", StringComparison.Ordinal));
+        Assert.Equal(1, StoredPreferences.GetInt("k"));
+    }
 }

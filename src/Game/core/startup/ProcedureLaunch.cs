@@ -1,10 +1,11 @@
+using System.Globalization;
 using AppFramework;
 using Engine;
 
 namespace Game;
 
 /// <summary>
-/// The game's only procedure: prepares the resources, then registers the save data, the content
+/// The game's only procedure: prepares the resources and the texts, then registers the save data, the content
 /// variant and the flow, which starts the flow graph. The states after start-up are flow nodes.
 /// </summary>
 public sealed class ProcedureLaunch : GameProcedureBase
@@ -21,6 +22,8 @@ public sealed class ProcedureLaunch : GameProcedureBase
     private static async Task StartAsync()
     {
         await InitResourceAsync();
+        // The save data's first-launch language check asks the texts which languages they offer.
+        await LoadTermsAsync();
         new UserDataSystem().Register();
         await GameVariantLoadAsync();
         new GameFlowSystem().Register();
@@ -50,6 +53,12 @@ public sealed class ProcedureLaunch : GameProcedureBase
         await FrameTask.WaitUntil(() => done || Time.RealtimeSinceStartup >= deadline);
         if (!done)
             throw new GameException("resource component init did not complete within " + timeoutSeconds + " s");
+    }
+
+    private static async Task LoadTermsAsync()
+    {
+        var terms = await ResourceUtility.LoadAssetAsync<TermTable>(MultilingualSystem.TermsAssetPath, isRelativePath: false);
+        MultilingualSystem.UseTerms(terms, CultureInfo.CurrentUICulture);
     }
 
     private static async Task GameVariantLoadAsync()

@@ -60,7 +60,7 @@ internal static class StartOrder
         StartStep.System(static () => new CardCollectionSystem()),
         StartStep.System(static () => new TreasureBoxSystem()),
         StartStep.System(static () => new ChapterSystem()),
-        // MultilingualSystem goes here.
+        StartStep.System(static () => new MultilingualSystem()),
         StartStep.System(static () => new ProductDataSystem()),
     };
 

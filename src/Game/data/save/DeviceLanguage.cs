@@ -14,6 +14,13 @@ public static class DeviceLanguage
     /// <summary>The languages the game's texts come in.</summary>
     public static readonly IReadOnlyList<string> GameLanguages = new[] { ChineseTraditional, English };
 
+    /// <summary>The language the texts start in before the saved choice is known: Chinese (Traditional) on any Chinese device.</summary>
+    public static string StartLanguage(CultureInfo system)
+        => system.TwoLetterISOLanguageName == "zh" ? ChineseTraditional : English;
+
+    /// <summary>The store's language for a saved index (0 or 1); null for any other index.</summary>
+    public static string? ForIndex(int index) => (uint)index < (uint)GameLanguages.Count ? GameLanguages[index] : null;
+
     /// <summary>
     /// The language the texts offer for <paramref name="system"/>, trying its name without the region
     /// part too ("Chinese (Traditional, Taiwan)" → "Chinese (Traditional)", "English (United States)" → "English").

@@ -42,30 +42,69 @@ public sealed class PreferencesData : FrameworkComponent
 
     public void SetBigInt(string key, BigInteger value) => StoredPreferences.SetString(key, value.ToString(CultureInfo.InvariantCulture));
 
-    /// <exception cref="FormatException">The stored text (or the default) is not a decimal integer.</exception>
+    /// <summary>
+    /// The stored big integer, or the default when the key is missing. The file can be edited by hand,
+    /// so a stored text that is not a decimal integer reads as missing, with a warning.
+    /// </summary>
+    /// <exception cref="FormatException">The default is not a decimal integer.</exception>
     public BigInteger GetBigInt(string key, string defaultValue)
     {
-        var text = StoredPreferences.HasKey(key) ? StoredPreferences.GetString(key, defaultValue) : defaultValue;
-        return BigInteger.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        if (StoredPreferences.HasKey(key))
+        {
+            if (StoredPreferences.TryGetString(key, out var text) && TryParseBigInt(text, out var stored))
+                return stored;
+            Log.Warning("preference '" + key + "' is not a decimal integer; its default is used");
+        }
+        if (!TryParseBigInt(defaultValue, out var value))
+            throw new FormatException("the default of preference '" + key + "' is not a decimal integer: '" + defaultValue + "'");
+        return value;
     }
 
-    /// <summary>Appends one value to the list under the key; a list is only cleared by <see cref="Delete"/>.</summary>
+    /// <summary>
+    /// Appends one value to the list under the key; a list is only cleared by <see cref="Delete"/>. A stored
+    /// text that is no list is replaced by a list of this value alone, as a read would take it for missing.
+    /// </summary>
     public void SetIntList(string key, int addValue)
     {
         var item = addValue.ToString(CultureInfo.InvariantCulture);
-        StoredPreferences.SetString(key, StoredPreferences.HasKey(key) ? StoredPreferences.GetString(key, "") + "," + item : item);
+        if (ReadIntList(key) != null)
+            item = StoredPreferences.GetString(key, "") + "," + item;
+        StoredPreferences.SetString(key, item);
     }
 
-    /// <exception cref="FormatException">The stored text is not a comma list of decimal integers (an empty text included).</exception>
-    public List<int> GetIntList(string key)
+    /// <summary>
+    /// A new list of the stored integers; empty when the key is missing. A stored text that is not a comma
+    /// list of decimal integers (an empty text included) reads as missing, with a warning.
+    /// </summary>
+    public List<int> GetIntList(string key) => ReadIntList(key) ?? new List<int>();
+
+    // Null when the key is missing or holds no list.
+    private static List<int>? ReadIntList(string key)
     {
-        var list = new List<int>();
         if (!StoredPreferences.HasKey(key))
-            return list;
-        foreach (var part in StoredPreferences.GetString(key, "").Split(','))
-            list.Add(int.Parse(part, NumberStyles.Integer, CultureInfo.InvariantCulture));
-        return list;
+            return null;
+        var list = new List<int>();
+        if (StoredPreferences.TryGetString(key, out var text) && text.Length > 0)
+        {
+            var ok = true;
+            foreach (var part in text.Split(','))
+            {
+                if (!int.TryParse(part, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+                {
+                    ok = false;
+                    break;
+                }
+                list.Add(number);
+            }
+            if (ok)
+                return list;
+        }
+        Log.Warning("preference '" + key + "' is not a list of integers; it reads as empty");
+        return null;
     }
+
+    private static bool TryParseBigInt(string text, out BigInteger value)
+        => BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 
     public void Delete(string key) => StoredPreferences.DeleteKey(key);
 

@@ -72,6 +72,8 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
 
         if (persistenceData.language == -1)
             ChooseLanguage();
+        else
+            RestoreLanguage();
 
         autoSaveCountdown = AutoSaveSeconds;
         SoundUtility.bgmMuteState = !persistenceData.musicEnable;
@@ -187,10 +189,21 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
         }
     }
 
+    // The device's language when the texts have it; otherwise the texts keep the language they started in.
     private void ChooseLanguage()
     {
-        var offered = DeviceLanguage.FindOffered(CultureInfo.CurrentUICulture, DeviceLanguage.GameLanguages);
-        persistenceData.language = DeviceLanguage.IndexFor(offered != null, offered);
+        var offered = DeviceLanguage.FindOffered(CultureInfo.CurrentUICulture, LocalizationStore.Languages);
+        if (offered != null)
+            LocalizationStore.SetCurrentLanguage(offered);
+        persistenceData.language = DeviceLanguage.IndexFor(offered != null, LocalizationStore.CurrentLanguage);
+    }
+
+    // The texts start in the device's language each launch; the player's choice is the saved index.
+    private void RestoreLanguage()
+    {
+        var language = DeviceLanguage.ForIndex(persistenceData.language);
+        if (language != null)
+            LocalizationStore.SetCurrentLanguage(language);
     }
 
     private void SaveFromFrame()

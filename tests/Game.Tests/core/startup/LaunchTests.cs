@@ -42,6 +42,9 @@ public sealed class LaunchTests
             game.Frames(1);
         Assert.IsType<Home>(GameFlowSystem.GetCurrentFlowNode());
         Assert.Equal(StartOrderTests.FullOrder, SystemsInOrder());
+        // The texts are ready and in the language the save data settled on.
+        Assert.NotNull(MultilingualSystem.GetLanguage(10203));
+        Assert.Equal(DeviceLanguage.ForIndex(UserDataSystem.Get().GetLanguage()), LocalizationStore.CurrentLanguage);
         Assert.Contains(game.Logs.Lines, l => l.Text.EndsWith("Load Complete!!!", StringComparison.Ordinal));
         Assert.Equal(ExcelLoadConfig.needLoadExcelNames.Count, Framework.DataTable!.Manager.Count);
         Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);
@@ -82,6 +85,7 @@ public sealed class LaunchTests
         assets.Write(LaunchScene.AssetPath, File.ReadAllText(Path.Combine(shipped, LaunchScene.AssetPath)));
         assets.Write(ToastWindowTemplate, File.ReadAllText(Path.Combine(shipped, ToastWindowTemplate)));
         assets.Write("Assets/GameMain/FlowGraph/KXSolo.asset", File.ReadAllText(Path.Combine(shipped, "Assets/GameMain/FlowGraph/KXSolo.asset")));
+        assets.Write(MultilingualSystem.TermsAssetPath, File.ReadAllText(Path.Combine(shipped, MultilingualSystem.TermsAssetPath)));
         // The main content can never win this draw.
         assets.Write(GameVariantSetting.AssetPath, """
             { "variantVersion": 1, "defaultVariantWeight": -1,
@@ -118,6 +122,7 @@ public sealed class LaunchTests
         assets.Write(LaunchScene.AssetPath, scene);
         // The first scene's pool loads its template as it starts.
         assets.Write(ToastWindowTemplate, File.ReadAllText(Path.Combine(shipped, ToastWindowTemplate)));
+        assets.Write(MultilingualSystem.TermsAssetPath, File.ReadAllText(Path.Combine(shipped, MultilingualSystem.TermsAssetPath)));
         assets.Write("Assets/GameMain/FlowGraph/KXSolo.asset", """
             { "name": "KXSolo", "entranceNode": "MainStart", "flowNodes": [ { "name": "MainStart", "type": "Home" } ] }
             """);
@@ -190,6 +195,23 @@ public sealed class LaunchTests
         Assert.DoesNotContain(game.Logs.Lines, l => l.Text.Contains("unobserved task", StringComparison.Ordinal));
         Assert.Equal(new[] { typeof(UserDataSystem) }, SystemsInOrder());
         Assert.DoesNotContain(game.Logs.Lines, l => l.Text.StartsWith("Enter Node ->", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void WithoutItsTextsTheLaunchFailsBeforeTheSaveData()
+    {
+        using var assets = LaunchAssets("""{ "variantConfigs": [] }""");
+        File.Delete(AssetPaths.FullPath(MultilingualSystem.TermsAssetPath));
+        using var game = new GameTestLoop();
+        FirstScene.Build();
+
+        var frames = 0;
+        while (!StartupFailure.HasFailed && frames++ < 600)
+            game.Frames(1);
+
+        var fault = Assert.Single(game.Logs.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("the game could not start: ", StringComparison.Ordinal));
+        Assert.Contains(MultilingualSystem.TermsAssetPath, fault.Text);
+        Assert.Empty(SystemsInOrder());
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public sealed class StartOrderTests
         typeof(EntitySystem), typeof(RoutineSystem), typeof(AppFocusSystem), typeof(AnalyticsEventSystem),
         typeof(GlobalSystem), typeof(PlayerBasicDataSystem), typeof(MonsterSystem), typeof(PlayerSystem),
         typeof(CameraSystem), typeof(GuideSystem), typeof(PlayerFightingDataSystem), typeof(SpriteAtlasSystem), typeof(MaterialSystem),
-        typeof(CardCollectionSystem), typeof(TreasureBoxSystem), typeof(ChapterSystem), typeof(ProductDataSystem),
+        typeof(CardCollectionSystem), typeof(TreasureBoxSystem), typeof(ChapterSystem), typeof(MultilingualSystem),
+        typeof(ProductDataSystem),
     };
 
     private static List<Type> SystemsInOrder()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Tests.Support;
 
 namespace Game.Tests.data.save;
 
@@ -8,6 +9,7 @@ public sealed class PreferencesDataTests : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), "prefs-tests-" + Guid.NewGuid().ToString("N"));
     private readonly EngineLoop loop;
     private readonly PreferencesData prefs;
+    private readonly LogCapture logs = new();
 
     public PreferencesDataTests()
     {
@@ -22,6 +24,7 @@ public sealed class PreferencesDataTests : IDisposable
     {
         StoredPreferences.DeleteAll();
         loop.Dispose();
+        logs.Dispose();
         Directory.Delete(folder, recursive: true);
     }
 
@@ -86,13 +89,63 @@ public sealed class PreferencesDataTests : IDisposable
         Assert.Equal(big, prefs.GetBigInt("b", "0"));
     }
 
+    private bool Warned(string key) => logs.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains("'" + key + "'", StringComparison.Ordinal));
+
+    // The file can be edited by hand, so a damaged entry must not stop the game.
     [Theory]
     [InlineData("")]
     [InlineData("1,,2")]
+    [InlineData("1, 2")]
+    [InlineData("3,")]
     [InlineData("x")]
-    public void AListTextThatIsNotNumbersRaises(string text)
+    [InlineData("99999999999")]
+    public void AListTextThatIsNotNumbersReadsAsMissingWithAWarning(string text)
     {
         prefs.SetString("l", text);
-        Assert.Throws<FormatException>(() => prefs.GetIntList("l"));
+
+        Assert.Empty(prefs.GetIntList("l"));
+        Assert.True(Warned("l"));
+
+        // Adding starts a fresh list rather than appending to the damage.
+        prefs.SetIntList("l", 4);
+        prefs.SetIntList("l", 8);
+        Assert.Equal(new[] { 4, 8 }, prefs.GetIntList("l"));
+    }
+
+    [Fact]
+    public void AListKeyHoldingAnotherTypeReadsAsMissing()
+    {
+        prefs.SetInt("l", 3);
+
+        Assert.Empty(prefs.GetIntList("l"));
+        Assert.True(Warned("l"));
+    }
+
+    [Theory]
+    [InlineData("12x")]
+    [InlineData("")]
+    [InlineData("1e5")]
+    [InlineData(" 7")]
+    public void ABigIntegerTextThatIsNotDecimalReadsAsMissingWithAWarning(string text)
+    {
+        prefs.SetString("b", text);
+
+        Assert.Equal(new BigInteger(-3), prefs.GetBigInt("b", "-3"));
+        Assert.True(Warned("b"));
+        Assert.Equal(text, StoredPreferences.GetString("b", "?"));
+    }
+
+    [Theory]
+    [InlineData("ten")]
+    [InlineData("")]
+    [InlineData("1.5")]
+    public void AMalformedDefaultStillRaises(string defaultValue)
+    {
+        Assert.Throws<FormatException>(() => prefs.GetBigInt("b", defaultValue));
+        prefs.SetString("b", "junk");
+        Assert.Throws<FormatException>(() => prefs.GetBigInt("b", defaultValue));
+        // A good stored value never looks at the default.
+        prefs.SetBigInt("b", 9);
+        Assert.Equal(new BigInteger(9), prefs.GetBigInt("b", defaultValue));
     }
 }

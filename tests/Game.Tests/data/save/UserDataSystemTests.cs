@@ -407,22 +407,61 @@ public sealed class UserDataSystemTests : IDisposable
         Assert.True(level == "hp" ? system.TrySetUserAtkLevel(9) : system.TrySetUserHpLevel(9));
     }
 
-    [Theory]
-    [InlineData("en-US", 1)]
-    [InlineData("zh-TW", 0)]
-    [InlineData("de-DE", 0)]
-    public void TheFirstLaunchChoosesTheLanguageFromTheDevice(string culture, int expected)
+    private static TermTable GameTerms() => new(
+        "Terms",
+        new[] { DeviceLanguage.ChineseTraditional, DeviceLanguage.English },
+        new Dictionary<int, string?[]> { [10139] = new[] { "無", "None" } });
+
+    // Launches on a device of the given language with the texts started as the launch starts them.
+    private UserDataSystem LaunchOn(string culture)
     {
         var previous = CultureInfo.CurrentUICulture;
         CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
         try
         {
-            Assert.Equal(expected, Launch().GetLanguage());
+            MultilingualSystem.UseTerms(GameTerms(), CultureInfo.CurrentUICulture);
+            return Launch();
         }
         finally
         {
             CultureInfo.CurrentUICulture = previous;
         }
+    }
+
+    // A device language the texts lack keeps the start language: Chinese (Traditional) on any Chinese
+    // device, English on every other.
+    [Theory]
+    [InlineData("en-US", 1, DeviceLanguage.English)]
+    [InlineData("en-GB", 1, DeviceLanguage.English)]
+    [InlineData("zh-TW", 0, DeviceLanguage.ChineseTraditional)]
+    [InlineData("zh-HK", 0, DeviceLanguage.ChineseTraditional)]
+    [InlineData("zh-CN", 0, DeviceLanguage.ChineseTraditional)]
+    [InlineData("de-DE", 1, DeviceLanguage.English)]
+    [InlineData("ja-JP", 1, DeviceLanguage.English)]
+    public void TheFirstLaunchChoosesTheLanguageFromTheDevice(string culture, int expected, string texts)
+    {
+        var system = LaunchOn(culture);
+
+        Assert.Equal(expected, system.GetLanguage());
+        Assert.Equal(texts, LocalizationStore.CurrentLanguage);
+    }
+
+    [Theory]
+    [InlineData(0, "en-US", DeviceLanguage.ChineseTraditional)]
+    [InlineData(1, "zh-TW", DeviceLanguage.English)]
+    [InlineData(1, "de-DE", DeviceLanguage.English)]
+    [InlineData(0, "zh-TW", DeviceLanguage.ChineseTraditional)]
+    [InlineData(7, "zh-TW", DeviceLanguage.ChineseTraditional)]
+    [InlineData(7, "en-US", DeviceLanguage.English)]
+    public void ASavedLanguageIsRestoredAtLaunch(int saved, string culture, string texts)
+    {
+        WriteSave(d => d.language = saved);
+
+        var system = LaunchOn(culture);
+
+        Assert.Equal(saved, system.GetLanguage());
+        Assert.Equal(texts, LocalizationStore.CurrentLanguage);
+        Assert.Equal(texts == DeviceLanguage.English ? "None" : "無", MultilingualSystem.GetLanguage(10139));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class TableContentRules
     private static readonly HashSet<int> CardUnlockTypes = new() { 10005, 10006, 10007, 10015, 10022 };
 
     // Text ids the screens ask for; ids of cards, synergies, skills and buffs are text ids too.
-    private static readonly HashSet<int> ScreenTextIds = new()
+    internal static readonly HashSet<int> ScreenTextIds = new()
     {
         10139, 10140, 10141, 10142, 10149, 10161, 10162, 10163, 10203, 10205, 10206, 10207, 10208, 10209,
         10210, 10211, 10214, 10230, 10243, 10244, 10255, 10268, 10270,
