@@ -9,6 +9,8 @@ public static class Program
     public static int Main(string[] args)
     {
         var output = args.Length >= 2 && args[0] == "--out" ? args[1] : "smoke.png";
+        if (args.Contains("--back-layer"))
+            return RunBackLayer(output);
         // The font's bytes come through the asset library, whose loaders the engine's module declares.
         EngineModule.Register();
         var backend = new DesktopBackend();
@@ -45,6 +47,20 @@ public static class Program
         Application.Quit();
         loop.Run();
         Console.WriteLine("shut down");
+        return ok ? 0 : 1;
+    }
+
+    /// <summary>Draws <see cref="BackLayerScene"/> for a few frames and saves a screenshot.</summary>
+    private static int RunBackLayer(string output)
+    {
+        EngineModule.Register();
+        var backend = new DesktopBackend();
+        using var loop = new EngineLoop(backend, new RealClock());
+        BackLayerScene.Build();
+        for (var i = 0; i < 5; i++) loop.RunFrame();
+        var ok = backend.TakeScreenshot(output);
+        Application.Quit();
+        loop.Run();
         return ok ? 0 : 1;
     }
 }

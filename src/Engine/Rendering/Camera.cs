@@ -36,6 +36,13 @@ public sealed class Camera : Behaviour
     /// <summary>Draw into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture;
 
+    /// <summary>
+    /// Shows <see cref="TargetTexture"/> on the screen: it is drawn stretched over the whole screen as
+    /// the back layer, under every canvas, and this camera's screen points are then in screen pixels
+    /// too, so a world drawn at a lower resolution lines up with the pointer and the UI.
+    /// </summary>
+    public bool ShowTargetOnScreen;
+
     internal int EnableOrder { get; private set; }
 
     /// <summary>Raised on the main thread just before a camera draws; lighting is read after it, so handlers may change it.</summary>
@@ -136,20 +143,20 @@ public sealed class Camera : Behaviour
         return new Vector3(clip.X / w * 0.5f + 0.5f, clip.Y / w * 0.5f + 0.5f, view.Z);
     }
 
-    /// <summary>Screen point in target pixels (y down); z is the distance ahead of the camera.</summary>
+    /// <summary>Screen point in target pixels (y down), or screen pixels for a target shown on the screen; z is the distance ahead of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
         var v = WorldToViewportPoint(world);
-        var (_, h) = TargetSize();
-        var r = PixelRect;
+        var (w, h) = PointSize();
+        var r = GetPixelRect(w, h);
         return new Vector3(r.X + v.X * r.Width, h - (r.Y + v.Y * r.Height), v.Z);
     }
 
-    /// <summary>The world point at screen point (x, y in target pixels, y down) and distance z ahead of the camera.</summary>
+    /// <summary>The world point at screen point (x, y in the pixels <see cref="WorldToScreenPoint"/> gives, y down) and distance z ahead of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        var (_, h) = TargetSize();
-        var r = PixelRect;
+        var (w, h) = PointSize();
+        var r = GetPixelRect(w, h);
         var vx = r.Width > 0 ? (screen.X - r.X) / r.Width : 0.5f;
         var vy = r.Height > 0 ? (h - screen.Y - r.Y) / r.Height : 0.5f;
         return ViewportToWorldPoint(new Vector3(vx, vy, screen.Z));
@@ -170,7 +177,12 @@ public sealed class Camera : Behaviour
     }
 
     private (int Width, int Height) TargetSize()
-        => TargetTexture != null ? (TargetTexture.Width, TargetTexture.Height) : (Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
+        => TargetTexture != null ? (TargetTexture.Width, TargetTexture.Height) : ScreenSize();
+
+    /// <summary>The size screen points are measured in: a target shown on the screen counts as the screen.</summary>
+    private (int Width, int Height) PointSize() => ShowTargetOnScreen ? ScreenSize() : TargetSize();
+
+    private static (int Width, int Height) ScreenSize() => (Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
 
     protected override void OnEnable()
     {

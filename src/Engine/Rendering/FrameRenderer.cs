@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// One frame's drawing order: the render textures' pending clears, every enabled camera by depth into its target, then every canvas by
-/// sorting order (then hierarchy order), each canvas's graphics in hierarchy order. Backends call
+/// One frame's drawing order: the render textures' pending clears, every enabled camera by depth into its target, then, as the back
+/// layer of the overlay pass, the targets cameras show on the screen, then every canvas by sorting order (then hierarchy order), each
+/// canvas's graphics in hierarchy order. Backends call
 /// <see cref="Render"/>; it allocates nothing once its lists have grown.
 /// </summary>
 public static class FrameRenderer
@@ -43,6 +44,8 @@ public static class FrameRenderer
 
         CanvasOrder.Collect(canvases, screenWidth, screenHeight);
         device.BeginUi();
+        foreach (var camera in cameras)
+            if (camera.ShowTargetOnScreen && camera.IsAlive() && camera.IsActiveAndEnabled) DrawBackLayer(device, camera, screenWidth, screenHeight);
         foreach (var canvas in canvases)
         {
             var space = canvas.GetSpace(screenWidth, screenHeight);
@@ -129,6 +132,23 @@ public static class FrameRenderer
         }
         transparent.Clear();
         device.EndCamera();
+    }
+
+    /// <summary>The camera's target stretched over the whole screen, under the canvases.</summary>
+    private static void DrawBackLayer(IRenderDevice device, Camera camera, int screenWidth, int screenHeight)
+    {
+        var target = camera.TargetTexture;
+        if (!target.IsAlive()) return;
+        var quad = new UiQuad
+        {
+            P0 = new Vector2(0, screenHeight),
+            P1 = Vector2.Zero,
+            P2 = new Vector2(screenWidth, 0),
+            P3 = new Vector2(screenWidth, screenHeight),
+            Color = Color.White,
+        };
+        quad.SetUv(new RectF(0, 0, 1, 1));
+        device.DrawQuad(target!, in quad);
     }
 
     private static void DrawTree(IRenderDevice device, Transform t, in UiSpace space, in GroupState above, bool isCanvas)

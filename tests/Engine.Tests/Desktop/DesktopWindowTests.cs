@@ -83,6 +83,40 @@ public class DesktopWindowTests
         }
     }
 
+    [SkippableFact]
+    public void ATargetShownOnTheScreenFillsTheGameAreaUnderTheCanvases()
+    {
+        using var display = TestDisplay.Acquire();
+        Skip.If(display == null, "no DISPLAY and no Xvfb: the desktop window test did not run");
+
+        var dir = Path.Combine(Path.GetTempPath(), "desktop-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var shot = Path.Combine(dir, "back.png");
+            var (exit, output) = RunHarness(display!.Name, shot, "--back-layer");
+            Assert.True(exit == 0, "harness failed (" + exit + "):\n" + output);
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                Assert.Equal((540, 960), (image.Width, image.Height));
+                foreach (var p in BackLayerScene.BackgroundPoints) AssertNear(BackLayerScene.Background, At(image, p), "world background at " + p);
+                AssertNear(BackLayerScene.Box, At(image, BackLayerScene.BoxPoint), "world box high up");
+                AssertNear(BackLayerScene.Background, At(image, BackLayerScene.BoxMirrored), "world background where an upside-down box would be");
+                AssertNear(BackLayerScene.ImageColor, At(image, BackLayerScene.InImage), "canvas image over the world");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
     private static void AssertNear(Engine.Color expected, Raylib_cs.Color actual, string what)
     {
         Color32 e = expected;
@@ -122,7 +156,7 @@ public class DesktopWindowTests
         return n;
     }
 
-    private static (int Exit, string Output) RunHarness(string display, string shot)
+    private static (int Exit, string Output) RunHarness(string display, string shot, string? mode = null)
     {
         var harness = Path.Combine(AppContext.BaseDirectory, "DesktopHarness.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -137,6 +171,7 @@ public class DesktopWindowTests
         start.ArgumentList.Add(harness);
         start.ArgumentList.Add("--out");
         start.ArgumentList.Add(shot);
+        if (mode != null) start.ArgumentList.Add(mode);
         start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -60,4 +60,27 @@ public class CameraTests : IDisposable
         camera.ViewportRect = new RectF(x, y, w, h);
         Assert.Equal(new RectF(px, py, pw, ph), camera.GetPixelRect(540, 960));
     }
+
+    [Theory]
+    [InlineData(CameraProjection.Perspective)]
+    [InlineData(CameraProjection.Orthographic)]
+    public void ATargetShownOnTheScreenGivesScreenPixelsLikeDrawingDirectly(CameraProjection projection)
+    {
+        var direct = MakeCamera(projection);
+        var shown = MakeCamera(projection);
+        shown.TargetTexture = new RenderTexture(Screen.Width / 2, Screen.Height / 2);
+        shown.ShowTargetOnScreen = true;
+        var apart = MakeCamera(projection);
+        apart.TargetTexture = new RenderTexture(Screen.Width / 2, Screen.Height / 2);
+
+        var world = new Vector3(-0.7f, 3.1f, 4f);
+        var onScreen = direct.WorldToScreenPoint(world);
+        Assert.True(Vector3.Distance(onScreen, shown.WorldToScreenPoint(world)) < 1e-2f);
+        var back = shown.ScreenToWorldPoint(onScreen);
+        Assert.True(Vector3.Distance(world, back) < 1e-3f, $"round trip gave {back}");
+        // A target kept apart from the screen still counts in its own pixels.
+        var inTarget = apart.WorldToScreenPoint(world);
+        Assert.Equal(onScreen.X / 2, inTarget.X, 2);
+        Assert.Equal(onScreen.Y / 2, inTarget.Y, 2);
+    }
 }

@@ -196,4 +196,32 @@ public class FrameRendererTests : IDisposable
         Assert.Equal(new Color(0.1f, 0.1f, 0.1f), device.Views[1].Lighting.Ambient);
         Assert.True(t.LogSink.Contains("broken handler", LogLevel.Error));
     }
+
+    [Fact]
+    public void ATargetShownOnTheScreenIsTheBackLayerStretchedUnderEveryCanvas()
+    {
+        var world = AddCamera("world", 0);
+        world.TargetTexture = new RenderTexture(270, 480, name: "world target");
+        world.ShowTargetOnScreen = true;
+        AddCamera("offscreen", 1).TargetTexture = new RenderTexture(64, 64, name: "kept apart");
+        var canvas = new GameObject("Canvas", isUi: true);
+        canvas.AddComponent<Canvas>();
+        var image = new GameObject("Image", isUi: true);
+        image.Transform.SetParent(canvas.Transform, false);
+        image.AddComponent<Image>();
+
+        var device = new RecordingDevice();
+        FrameRenderer.Render(device, 540, 960);
+
+        Assert.Equal(new[] { "ui", "quad world target", "quad White", "end ui" }, device.Calls.Skip(device.Calls.IndexOf("ui")));
+        var back = device.Quads[0];
+        Assert.Equal(new[] { new Vector2(0, 960), Vector2.Zero, new Vector2(540, 0), new Vector2(540, 960) }, new[] { back.P0, back.P1, back.P2, back.P3 });
+        Assert.Equal(new[] { Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX }, new[] { back.Uv0, back.Uv1, back.Uv2, back.Uv3 });
+
+        // Switched off, the camera neither draws nor shows what its target last held.
+        world.Enabled = false;
+        var off = new RecordingDevice();
+        FrameRenderer.Render(off, 540, 960);
+        Assert.DoesNotContain("quad world target", off.Calls);
+    }
 }
