@@ -13,6 +13,7 @@ public static class CoreModule
         TypeRegistry.Register<CommonData>();
         TypeRegistry.Register<ButtonSoundEffect>();
         TypeRegistry.Register<SoundEffectComponent>();
+        TypeRegistry.Register<GameMainCamera>();
         TypeRegistry.Register<EasyObjectPool>();
         TypeRegistry.Register<CustomEntityComponent>();
         TypeRegistry.Register<CustomEntityHelper>();

@@ -1,10 +1,9 @@
 namespace Game;
 
 /// <summary>News about the main world camera.</summary>
-public sealed class MainCameraEventArgs : ValueEventArgs<MainCameraEventArgs, object?>
+public sealed class MainCameraEventArgs : ValueEventArgs<MainCameraEventArgs, GameMainCamera?>
 {
-    // The main camera behaviour; typed as object until it exists.
-    public object? MainCamera => Value;
+    public GameMainCamera? MainCamera => Value;
 
-    public static MainCameraEventArgs Create(object? mainCamera) => Acquire(mainCamera);
+    public static MainCameraEventArgs Create(GameMainCamera? mainCamera) => Acquire(mainCamera);
 }

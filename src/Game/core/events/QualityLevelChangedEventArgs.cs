@@ -5,10 +5,10 @@ public sealed class QualityLevelChangedEventArgs : TypedEventArgs<QualityLevelCh
 {
     public int QualityLevel { get; private set; }
 
-    // The applied quality configuration; typed as object until the quality settings exist.
-    public object? Config { get; private set; }
+    /// <summary>The applied level's configuration.</summary>
+    public QualitySetting.QualityConfig? Config { get; private set; }
 
-    public static QualityLevelChangedEventArgs Create(int qualityLevel, object? config)
+    public static QualityLevelChangedEventArgs Create(int qualityLevel, QualitySetting.QualityConfig? config)
     {
         var e = Acquire();
         e.QualityLevel = qualityLevel;

@@ -36,6 +36,7 @@ internal static class GameStatics
         EasyObjectPool.Reset();
         TypedObjectPool.Reset();
         GameSettings.Reset();
+        GameMainCamera.ResetCurrent();
         // Pooled records, typed events among them, may still point at objects of the ended run.
         ReferencePool.Clear();
     }

@@ -38,7 +38,8 @@ internal static class StartOrder
         // SceneSystem comes first here once scenes load through it.
         StartStep.System(static () => new EntitySystem()),
         StartStep.System(static () => new RoutineSystem()),
-        // QualitySystem and SceneElementSystem follow here.
+        StartStep.System(static () => new QualitySystem()),
+        // SceneElementSystem follows here.
         StartStep.System(static () => new AppFocusSystem()),
         StartStep.System(static () => new AnalyticsEventSystem()),
         new("addition init", DataTableLoader.AdditionInitAsync),
