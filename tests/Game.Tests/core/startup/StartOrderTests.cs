@@ -11,7 +11,7 @@ public sealed class StartOrderTests
     internal static readonly Type[] FullOrder =
     {
         typeof(UserDataSystem), typeof(GameVariantSystem), typeof(GameFlowSystem),
-        typeof(EntitySystem), typeof(RoutineSystem), typeof(AppFocusSystem), typeof(AnalyticsEventSystem),
+        typeof(EntitySystem), typeof(RoutineSystem), typeof(QualitySystem), typeof(AppFocusSystem), typeof(AnalyticsEventSystem),
         typeof(GlobalSystem), typeof(PlayerBasicDataSystem), typeof(MonsterSystem), typeof(PlayerSystem),
         typeof(CameraSystem), typeof(GuideSystem), typeof(PlayerFightingDataSystem), typeof(SpriteAtlasSystem), typeof(MaterialSystem),
         typeof(CardCollectionSystem), typeof(TreasureBoxSystem), typeof(ChapterSystem), typeof(MultilingualSystem),
