@@ -7,7 +7,7 @@ namespace Engine;
 /// With <see cref="RichText"/> on, &lt;color=#hex&gt;/&lt;color=name&gt; and &lt;size=N&gt; tags apply. A
 /// <see cref="TextOutline"/> beside it draws an edge around the characters.
 /// </summary>
-public sealed class Text : Graphic
+public class Text : Graphic
 {
     public string Content = "";
     public Font? Font;

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>What the screen layer lets assets name: the screen manager, the form record and the element tree's nodes.</summary>
+/// <summary>What the screen layer lets assets name: the screen manager, the form record, the element tree's nodes and the language-tagged text.</summary>
 public static class UiModule
 {
     public static void Register()
@@ -13,5 +13,6 @@ public static class UiModule
         TypeRegistry.Register<UITreeNode>();
         TypeRegistry.Register<FormTreeRootNode>();
         TypeRegistry.Register<SetFormFullScreenStatusNode>();
+        TypeRegistry.Register<MultilingualText>();
     }
 }
