@@ -49,7 +49,7 @@ public sealed class GameMainCamera : Behaviour
                 + " and " + Transform.GetRelativePath(null));
         }
         Current = this;
-        hasFullScreenUI = false;
+        hasFullScreenUI = UIFormSystem.TryGet()?.HasFullScreenForm ?? false;
         SetRenderingEnabled(!hasFullScreenUI && !renderingDisabled);
     }
 

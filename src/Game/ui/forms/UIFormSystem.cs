@@ -300,5 +300,11 @@ public sealed class UIFormSystem : GameSystem<UIFormSystem>
 
         fullScreenFormCount = count;
         GameLog.Log(string.Format("目前有全屏UI {0} 个", count));
+        var camera = GameMainCamera.Current;
+        if (camera.IsAlive())
+        {
+            GameLog.Log("隐藏主相机 " + (count > 0 ? "True" : "False"));
+            camera!.OnUIFullScreenStatusChanged(count > 0);
+        }
     }
 }

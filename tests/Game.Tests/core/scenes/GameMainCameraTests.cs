@@ -77,27 +77,27 @@ public sealed class GameMainCameraTests : IDisposable
     }
 
     [Fact]
-    public void Closing_the_last_full_screen_screen_keeps_a_camera_game_code_switched_off()
+    public void Switched_off_the_camera_gives_its_texture_up_and_switched_on_takes_the_quality_size_again()
     {
         var main = AddMainCamera("MainCamera");
         var quality = new QualitySystem(new QualitySetting()).Register();
         quality.ApplyQuality(2);
+        var texture = main.TargetRenderTexture!;
 
-        main.EnableRendering(false);
+        main.OnUIFullScreenStatusChanged(true);
         Assert.False(main.Camera!.Enabled);
-        // Off, the camera gives its texture up.
         Assert.Null(main.TargetRenderTexture);
-        main.OnUIFullScreenStatusChanged(true);
-        main.OnUIFullScreenStatusChanged(false);
-        Assert.False(main.IsRenderingEnabled);
-        Assert.False(main.Camera.Enabled);
+        Assert.Null(main.Camera.TargetTexture);
+        // A level applied while off is taken when the camera comes back.
+        quality.ApplyQuality(1);
+        Assert.Null(main.TargetRenderTexture);
+        host.Frames(1);
+        Assert.False(texture.IsAlive());
 
-        main.OnUIFullScreenStatusChanged(true);
-        main.EnableRendering(true);
-        Assert.False(main.Camera.Enabled);
         main.OnUIFullScreenStatusChanged(false);
         Assert.True(main.Camera.Enabled);
-        Assert.Equal((480, 853), (main.TargetRenderTexture!.Width, main.TargetRenderTexture.Height));
+        Assert.Equal((720, 1280), (main.TargetRenderTexture!.Width, main.TargetRenderTexture.Height));
+        Assert.True(main.Camera.ShowTargetOnScreen);
     }
 
     [Fact]
