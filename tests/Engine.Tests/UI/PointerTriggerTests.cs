@@ -99,4 +99,55 @@ public class PointerTriggerTests : IDisposable
         FrameRenderer.Render(device, 540, 960);
         Assert.Single(device.Quads);
     }
+
+    [Theory]
+    [InlineData(PointerEventKind.UpdateSelected, 8)]
+    [InlineData(PointerEventKind.Select, 9)]
+    [InlineData(PointerEventKind.Deselect, 10)]
+    [InlineData(PointerEventKind.Move, 11)]
+    [InlineData(PointerEventKind.Submit, 15)]
+    [InlineData(PointerEventKind.Cancel, 16)]
+    public void SelectionKindsArriveOnlyWhenCodeSendsThem(PointerEventKind kind, int number)
+    {
+        Assert.Equal(number, (int)kind);
+        var parent = Image(canvas.Transform, "Parent", new Vector2(400, 400)).GameObject;
+        var first = parent.AddComponent<PointerTrigger>();
+        var second = parent.AddComponent<PointerTrigger>();
+        var seen = new List<UiEventData>();
+        first.Add(kind, seen.Add);
+        second.Add(kind, seen.Add);
+        var child = Image(parent.Transform, "Child", new Vector2(100, 100)).GameObject;
+
+        pointer.Click(Pixel(0, 0));
+        pointer.Drag(Pixel(0, 0), Pixel(0, 100));
+        pointer.Scroll(new Vector2(0, 1));
+        Assert.Empty(seen);
+
+        // Up the hierarchy from the child, every trigger on the first receiver gets the same data object.
+        var data = new UiEventData();
+        Assert.Same(parent, PointerEvents.SendUpward(child, kind, data));
+        Assert.Equal([data, data], seen);
+        Assert.False(PointerEvents.Send(child, kind, data));
+        Assert.Throws<ArgumentException>(() => PointerEvents.Send(parent, PointerEventKind.Click, data));
+    }
+
+    [Fact]
+    public void ASecondPointerKeepsItsOwnIdBesideTheMouse()
+    {
+        var trigger = Image(canvas.Transform, "Item", new Vector2(200, 200)).GameObject.AddComponent<PointerTrigger>();
+        var ids = new List<string>();
+        foreach (var kind in new[] { PointerEventKind.Down, PointerEventKind.Up, PointerEventKind.Click })
+            trigger.Add(kind, d => ids.Add(kind + " " + ((PointerData)d).PointerId));
+
+        pointer.MoveTo(Pixel(0, 0));
+        pointer.Press();
+        var finger = new PointerData(1) { Position = PointerPosition(0, 0), PressPosition = PointerPosition(0, 0) };
+        PointerEvents.Send(trigger.GameObject, PointerEventKind.Down, finger);
+        PointerEvents.Send(trigger.GameObject, PointerEventKind.Up, finger);
+        PointerEvents.Send(trigger.GameObject, PointerEventKind.Click, finger);
+        pointer.Release();
+
+        Assert.Equal(["Down 0", "Down 1", "Up 1", "Click 1", "Up 0", "Click 0"], ids);
+        Assert.False(PointerEvents.GetPointer(PointerButton.Left).IsPressed);
+    }
 }

@@ -3,28 +3,38 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// One mouse button's pointer, kept from frame to frame and handed to every handler (one object per
+/// One pointer, kept from frame to frame and handed to every handler (the mouse has one object per
 /// button, reused, so a handler may keep it to recognise the same pointer later). Positions are screen
-/// pixels from the bottom-left corner, y up, the same way round as canvas units.
+/// pixels from the bottom-left corner, y up, the same way round as canvas units. Code that raises events
+/// for another pointer (a second finger) makes its own with that pointer's id.
 /// </summary>
 public sealed class PointerData : UiEventData
 {
-    internal PointerData(PointerButton button) => Button = button;
+    public PointerData(int pointerId, PointerButton button = PointerButton.Left)
+    {
+        PointerId = pointerId;
+        Button = button;
+    }
+
+    internal PointerData(PointerButton button)
+        : this((int)button, button)
+    {
+    }
 
     public PointerButton Button { get; }
 
-    /// <summary>0 for the left button, 1 right, 2 middle.</summary>
-    public int PointerId => (int)Button;
+    /// <summary>The mouse's pointers are 0 for the left button, 1 right, 2 middle.</summary>
+    public int PointerId { get; }
 
-    public Vector2 Position { get; internal set; }
+    public Vector2 Position { get; set; }
 
     /// <summary>Movement since the previous frame.</summary>
-    public Vector2 Delta { get; internal set; }
+    public Vector2 Delta { get; set; }
 
-    public Vector2 PressPosition { get; internal set; }
+    public Vector2 PressPosition { get; set; }
 
     /// <summary>Wheel movement this frame (scroll events).</summary>
-    public Vector2 ScrollDelta { get; internal set; }
+    public Vector2 ScrollDelta { get; set; }
 
     /// <summary>The topmost graphic under the pointer this frame.</summary>
     public Graphic? CurrentHit { get; internal set; }

@@ -55,19 +55,25 @@ public static class PointerEvents
 
     /// <summary>
     /// Sends an event to the first object from <paramref name="start"/> upwards that has an active
-    /// receiver for it, and returns that object (null when none took it).
+    /// receiver for it, and returns that object (null when none took it). The same data object goes on.
     /// </summary>
-    public static GameObject? SendUpward(GameObject? start, PointerEventKind kind, PointerData data)
+    public static GameObject? SendUpward(GameObject? start, PointerEventKind kind, UiEventData data)
     {
         var target = FindReceiver(start, kind);
         if (target != null) Send(target, kind, data);
         return target;
     }
 
-    /// <summary>Sends an event to the active receivers on <paramref name="target"/> only; false when it has none.</summary>
-    public static bool Send(GameObject? target, PointerEventKind kind, PointerData data)
+    /// <summary>
+    /// Sends an event to every active receiver on <paramref name="target"/> only; false when it has none.
+    /// The pointer kinds need <see cref="PointerData"/>; select, deselect, update-selected, move, submit
+    /// and cancel take any data.
+    /// </summary>
+    public static bool Send(GameObject? target, PointerEventKind kind, UiEventData data)
     {
         ArgumentNullException.ThrowIfNull(data);
+        if (data is not PointerData && IsPointerKind(kind))
+            throw new ArgumentException(kind + " events carry pointer data", nameof(data));
         if (!target.IsAlive()) return false;
         var receivers = ListPool<Component>.Rent();
         var components = target!.components;
@@ -289,12 +295,35 @@ public static class PointerEvents
             PointerEventKind.EndDrag => c is IEndDragReceiver,
             PointerEventKind.Drop => c is IDropReceiver,
             PointerEventKind.Scroll => c is IScrollReceiver,
+            PointerEventKind.UpdateSelected => c is IUpdateSelectedReceiver,
+            PointerEventKind.Select => c is ISelectReceiver,
+            PointerEventKind.Deselect => c is IDeselectReceiver,
+            PointerEventKind.Move => c is IMoveReceiver,
+            PointerEventKind.Submit => c is ISubmitReceiver,
+            PointerEventKind.Cancel => c is ICancelReceiver,
             _ => false,
         };
     }
 
-    private static void Deliver(Component c, PointerEventKind kind, PointerData data)
+    private static bool IsPointerKind(PointerEventKind kind) => kind switch
     {
+        PointerEventKind.UpdateSelected or PointerEventKind.Select or PointerEventKind.Deselect or PointerEventKind.Move
+            or PointerEventKind.Submit or PointerEventKind.Cancel => false,
+        _ => true,
+    };
+
+    private static void Deliver(Component c, PointerEventKind kind, UiEventData d)
+    {
+        switch (kind)
+        {
+            case PointerEventKind.UpdateSelected: ((IUpdateSelectedReceiver)c).OnUpdateSelected(d); return;
+            case PointerEventKind.Select: ((ISelectReceiver)c).OnSelect(d); return;
+            case PointerEventKind.Deselect: ((IDeselectReceiver)c).OnDeselect(d); return;
+            case PointerEventKind.Move: ((IMoveReceiver)c).OnMove(d); return;
+            case PointerEventKind.Submit: ((ISubmitReceiver)c).OnSubmit(d); return;
+            case PointerEventKind.Cancel: ((ICancelReceiver)c).OnCancel(d); return;
+        }
+        var data = (PointerData)d;
         switch (kind)
         {
             case PointerEventKind.Enter: ((IPointerEnterReceiver)c).OnPointerEnter(data); break;

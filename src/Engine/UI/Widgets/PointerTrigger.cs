@@ -1,11 +1,12 @@
 namespace Engine;
 
 /// <summary>
-/// Takes every kind of pointer event and runs the callbacks of its entries for that kind. Each handler
+/// Takes every kind of UI event and runs the callbacks of its entries for that kind. Each handler
 /// is virtual, so a trigger can decide per kind what to do with events it has no entry for.
 /// </summary>
 public class PointerTrigger : Behaviour, IPointerEnterReceiver, IPointerExitReceiver, IPointerDownReceiver, IPointerUpReceiver,
-    IPointerClickReceiver, IPotentialDragReceiver, IBeginDragReceiver, IDragReceiver, IEndDragReceiver, IDropReceiver, IScrollReceiver
+    IPointerClickReceiver, IPotentialDragReceiver, IBeginDragReceiver, IDragReceiver, IEndDragReceiver, IDropReceiver, IScrollReceiver,
+    IUpdateSelectedReceiver, ISelectReceiver, IDeselectReceiver, IMoveReceiver, ISubmitReceiver, ICancelReceiver
 {
     public sealed class Entry
     {
@@ -53,4 +54,10 @@ public class PointerTrigger : Behaviour, IPointerEnterReceiver, IPointerExitRece
     public virtual void OnEndDrag(PointerData pointer) => RunEntries(PointerEventKind.EndDrag, pointer);
     public virtual void OnDrop(PointerData pointer) => RunEntries(PointerEventKind.Drop, pointer);
     public virtual void OnScroll(PointerData pointer) => RunEntries(PointerEventKind.Scroll, pointer);
+    public virtual void OnUpdateSelected(UiEventData data) => RunEntries(PointerEventKind.UpdateSelected, data);
+    public virtual void OnSelect(UiEventData data) => RunEntries(PointerEventKind.Select, data);
+    public virtual void OnDeselect(UiEventData data) => RunEntries(PointerEventKind.Deselect, data);
+    public virtual void OnMove(UiEventData data) => RunEntries(PointerEventKind.Move, data);
+    public virtual void OnSubmit(UiEventData data) => RunEntries(PointerEventKind.Submit, data);
+    public virtual void OnCancel(UiEventData data) => RunEntries(PointerEventKind.Cancel, data);
 }
