@@ -210,7 +210,26 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         }
     }
 
-    public void EndUi() => Raylib.EndTextureMode();
+    public void SetClip(RectF? screenRect)
+    {
+        // Both calls flush the batch, so what was drawn before keeps the old limit.
+        if (screenRect is not { } r)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        var x0 = (int)MathF.Floor(r.XMin);
+        var y0 = (int)MathF.Floor(r.YMin);
+        var x1 = (int)MathF.Ceiling(r.XMax);
+        var y1 = (int)MathF.Ceiling(r.YMax);
+        Raylib.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+    }
+
+    public void EndUi()
+    {
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+    }
 
     private void EnsureShader()
     {

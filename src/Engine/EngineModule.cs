@@ -19,6 +19,8 @@ public static class EngineModule
         TypeRegistry.Register<Button>();
         TypeRegistry.Register<TextOutline>();
         TypeRegistry.Register<PointerTrigger>();
+        TypeRegistry.Register<ScrollView>();
+        TypeRegistry.Register<RectMask>();
 
         AssetLoaders.Register<TextAsset>(new TextAssetLoader());
         AssetLoaders.Register<Texture>(new TextureLoader());

@@ -50,7 +50,7 @@ public static class FrameRenderer
         {
             var space = canvas.GetSpace(screenWidth, screenHeight);
             var groups = GroupState.Above(canvas.Transform);
-            DrawTree(device, canvas.Transform, in space, in groups, true);
+            DrawTree(device, canvas.Transform, in space, in groups, true, null);
         }
         device.EndUi();
         // Hold no references past the frame: destroyed objects must be free to go.
@@ -151,7 +151,8 @@ public static class FrameRenderer
         device.DrawQuad(target!, in quad);
     }
 
-    private static void DrawTree(IRenderDevice device, Transform t, in UiSpace space, in GroupState above, bool isCanvas)
+    /// <summary>Draws a subtree; <paramref name="clip"/> is the masks' overlap above it (screen pixels, y down), null when unmasked.</summary>
+    private static void DrawTree(IRenderDevice device, Transform t, in UiSpace space, in GroupState above, bool isCanvas, RectF? clip)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
@@ -167,10 +168,24 @@ public static class FrameRenderer
         go.GetComponents(graphics);
         // Draw calls don't touch the hierarchy, so the shared list is safe until the children are walked.
         foreach (var g in graphics)
-            if (g.IsActiveAndEnabled) g.Draw(device, in space, g.GetDrawColor(in groups));
+        {
+            if (!g.IsActiveAndEnabled) continue;
+            if (clip != null && g.CullsToRect && g.Transform is RectTransform grt && !clip.Value.Overlaps(RectMask.ScreenBounds(grt, in space))) continue;
+            g.Draw(device, in space, g.GetDrawColor(in groups));
+        }
         graphics.Clear();
 
-        for (var i = 0; i < t.ChildCount; i++) DrawTree(device, t.GetChild(i), in space, in groups, false);
+        if (t.ChildCount == 0) return;
+        var inner = clip;
+        var mask = RectMask.On(go);
+        if (mask != null)
+        {
+            var bounds = mask.GetScreenBounds(in space);
+            inner = clip != null ? RectMask.Intersect(clip.Value, bounds) : bounds;
+            device.SetClip(inner);
+        }
+        for (var i = 0; i < t.ChildCount; i++) DrawTree(device, t.GetChild(i), in space, in groups, false, inner);
+        if (mask != null) device.SetClip(clip);
     }
 
     private static int CompareCameras(Camera a, Camera b)

@@ -27,6 +27,9 @@ public interface IRenderDevice
 
     void DrawQuad(Texture texture, in UiQuad quad);
 
+    /// <summary>Limits the overlay's following draws to <paramref name="screenRect"/> (pixels, y down); null lifts the limit.</summary>
+    void SetClip(RectF? screenRect);
+
     /// <summary>Lays out and draws a text whose box's top-left corner is at <paramref name="topLeft"/>.</summary>
     void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style);
 

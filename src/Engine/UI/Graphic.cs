@@ -19,6 +19,9 @@ public abstract class Graphic : Behaviour
         return c;
     }
 
+    /// <summary>Whether everything it draws lies in its rect, so a mask may skip it when the rect is outside.</summary>
+    protected internal virtual bool CullsToRect => true;
+
     /// <summary>Draws in <paramref name="color"/>, which already holds tints and canvas-group alpha. Game graphics may override it.</summary>
     protected internal abstract void Draw(IRenderDevice device, in UiSpace space, Color color);
 }

@@ -9,6 +9,7 @@ internal sealed class RecordingDevice : IRenderDevice
     public readonly List<string> Calls = new();
     public readonly List<UiQuad> Quads = new();
     public readonly List<(Camera Camera, RenderTexture? Target, RectF Rect, SceneLighting Lighting)> Views = new();
+    public readonly List<RectF?> Clips = new();
     public readonly List<(string Text, Vector2 TopLeft, TextStyle Style)> Texts = new();
 
     public void ClearTarget(RenderTexture target, Color color) => Calls.Add($"clear {target.Name} {color.R} {color.G} {color.B} {color.A}");
@@ -35,6 +36,12 @@ internal sealed class RecordingDevice : IRenderDevice
     {
         Quads.Add(quad);
         Calls.Add("quad " + texture.Name);
+    }
+
+    public void SetClip(RectF? screenRect)
+    {
+        Clips.Add(screenRect);
+        Calls.Add(screenRect is { } r ? $"clip {r.X} {r.Y} {r.Width} {r.Height}" : "clip none");
     }
 
     public void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style)

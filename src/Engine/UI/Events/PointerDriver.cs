@@ -76,13 +76,6 @@ public sealed class PointerDriver
         ArgumentNullException.ThrowIfNull(target);
         if (target.Transform is not RectTransform rt)
             throw new ArgumentException(target.Name + " has no rect to click", nameof(target));
-        Canvas? canvas = null;
-        for (var t = target.Transform; t != null && canvas == null; t = t.parent)
-            if (t.GameObject.GetComponent<Canvas>() is { Enabled: true } c) canvas = c;
-        if (canvas == null) throw new ArgumentException(target.Name + " is not on a canvas", nameof(target));
-        var root = canvas.RootCanvas;
-        root.RefreshRoot(Screen.Width, Screen.Height);
-        var space = root.GetSpace(Screen.Width, Screen.Height);
-        return space.ToScreen(rt.TransformPoint(new Vector3(rt.Rect.Center, 0)));
+        return UiPoints.WorldToPixel(rt, rt.TransformPoint(new Vector3(rt.Rect.Center, 0)));
     }
 }

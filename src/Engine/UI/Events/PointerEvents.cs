@@ -47,7 +47,8 @@ public static class PointerEvents
             var root = canvas.RootCanvas;
             var origin = root.ScreenToWorld(position);
             var direction = root.Transform.TransformDirection(Vector3.UnitZ);
-            hit = RaycastTree(canvas.Transform, origin, direction, GroupState.Above(canvas.Transform), HasRaycaster(canvas), true);
+            var ray = new Ray(origin, direction, new Vector2(position.X, Screen.Height - position.Y), canvas.GetSpace(Screen.Width, Screen.Height));
+            hit = RaycastTree(canvas.Transform, in ray, GroupState.Above(canvas.Transform), HasRaycaster(canvas), true);
         }
         canvases.Clear();
         return hit;
@@ -237,7 +238,10 @@ public static class PointerEvents
         return false;
     }
 
-    private static Graphic? RaycastTree(Transform t, Vector3 origin, Vector3 direction, GroupState above, bool rays, bool isCanvas)
+    /// <summary>One pointer ray through a canvas: the world line, and the screen pixel (y down) that masks test.</summary>
+    private readonly record struct Ray(Vector3 Origin, Vector3 Direction, Vector2 Pixel, UiSpace Space);
+
+    private static Graphic? RaycastTree(Transform t, in Ray ray, GroupState above, bool rays, bool isCanvas)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return null;
@@ -250,16 +254,18 @@ public static class PointerEvents
         var groups = above.With(go);
         if (!groups.BlocksRaycasts) return null;
 
-        for (var i = t.children.Count - 1; i >= 0; i--)
+        // Outside a mask nothing under it can be hit, though the mask's own graphics still can.
+        var masked = RectMask.On(go) is { } mask && !mask.GetScreenBounds(ray.Space).Contains(ray.Pixel);
+        for (var i = t.children.Count - 1; i >= 0 && !masked; i--)
         {
-            var hit = RaycastTree(t.children[i], origin, direction, groups, rays, false);
+            var hit = RaycastTree(t.children[i], in ray, groups, rays, false);
             if (hit != null) return hit;
         }
         if (!rays) return null;
         var components = go.components;
         for (var i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && Hits(g, origin, direction))
+            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g && Hits(g, ray.Origin, ray.Direction))
                 return g;
         }
 

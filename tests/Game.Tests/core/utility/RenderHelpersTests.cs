@@ -78,6 +78,10 @@ public sealed class RenderHelpersTests : IDisposable
         {
         }
 
+        public void SetClip(RectF? screenRect)
+        {
+        }
+
         public void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style)
         {
         }
