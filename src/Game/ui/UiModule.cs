@@ -14,5 +14,6 @@ public static class UiModule
         TypeRegistry.Register<FormTreeRootNode>();
         TypeRegistry.Register<SetFormFullScreenStatusNode>();
         TypeRegistry.Register<MultilingualText>();
+        TypeRegistry.Register<UITreeNodeEntityProxy>();
     }
 }

@@ -31,6 +31,35 @@ public static class EntityUtility
         => await ShowEntityAsync(entityName, groupName, onComplete) as T;
 
     /// <summary>
+    /// Shows a UI element as an entity; the callback gets its tree node. An entity without a
+    /// <see cref="UITreeNodeEntityProxy"/> (or whose proxy names no node) throws from the show's answer.
+    /// </summary>
+    public static int ShowUIEntity(string entityName, string groupName, Action<UITreeNode>? onShowComplete)
+        => EntitySystem.TryGet()?.ShowEntity(entityName, groupName, logic => onShowComplete?.Invoke(TreeNodeOf(entityName, logic, " 没有挂载组件 UITreeNodeEntityProxy"))) ?? -1;
+
+    /// <summary>
+    /// The tree node of a UI element shown as an entity, as a T (null when it is not one). Fails when the
+    /// entity has no <see cref="UITreeNodeEntityProxy"/>; that entity is hidden again.
+    /// </summary>
+    public static async Task<T?> ShowUIEntityAsync<T>(string entityName, string groupName, Action? onComplete)
+        where T : class
+    {
+        var logic = await ShowEntityAsync(entityName, groupName, onComplete);
+        if (logic is not UITreeNodeEntityProxy)
+            HideEntity(logic);
+        return TreeNodeOf(entityName, logic, ",必须挂载 UITreeNodeEntityProxy 组件") as T;
+    }
+
+    /// <summary>Hides the entity a tree node was shown as; a node never shown as one throws.</summary>
+    public static void HideUIEntity(UITreeNode node)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        if (node.EntityProxy == null)
+            throw new GameException("无法释放UI Entity " + node.Transform.GetRelativePath(null) + ", 它的EntityProxy is null,需要挂载组件UITreeNodeEntityProxy");
+        HideEntity(node.EntityProxy);
+    }
+
+    /// <summary>
     /// Shows an <see cref="EmptyEntity"/> placed at once where asked: under <paramref name="parent"/> when
     /// given, active, at the world pose, living <paramref name="life"/> seconds (0: until hidden). Fails
     /// when the entity's logic is another kind; that entity is hidden again.
@@ -72,6 +101,13 @@ public static class EntityUtility
     public static void HideGroup(string groupName) => EntitySystem.TryGet()?.HideGroup(groupName);
 
     public static void CancelShowEntity(int entityId) => EntitySystem.TryGet()?.CancelShowEntity(entityId);
+
+    private static UITreeNode TreeNodeOf(string entityName, GameEntityLogic logic, string missingProxy)
+    {
+        if (logic is not UITreeNodeEntityProxy proxy)
+            throw new GameException("载入UI Entity " + entityName + missingProxy);
+        return proxy.UITreeNode ?? throw new GameException("载入UI Entity " + entityName + ": its UITreeNodeEntityProxy names no tree node");
+    }
 
     // Starts the show with the task's failure wired; without the system, or refused, the task fails at once.
     private static void Show<T>(string entityName, string groupName, TaskCompletionSource<T> completion, Action<GameEntityLogic> onShown)

@@ -3,12 +3,11 @@ namespace Game;
 /// <summary>A screen finished opening and its open callback ran.</summary>
 public sealed class UIFormOpenedEventArgs : TypedEventArgs<UIFormOpenedEventArgs>
 {
-    // The opened screen's logic; typed as object until the screen base exists.
-    public object? FormLogic { get; private set; }
+    public GameUIFormLogic? FormLogic { get; private set; }
 
     public Type? FormType { get; private set; }
 
-    public static UIFormOpenedEventArgs Create(object? formLogic, Type? formType)
+    public static UIFormOpenedEventArgs Create(GameUIFormLogic? formLogic, Type? formType)
     {
         var e = Acquire();
         e.FormLogic = formLogic;

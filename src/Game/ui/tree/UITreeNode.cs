@@ -47,6 +47,9 @@ public class UITreeNode : Behaviour
 
     public bool HaveChildren => childrenNodes != null && childrenNodes.Count > 0;
 
+    /// <summary>Set when the node's entity is shown; kept when it is hidden.</summary>
+    public UITreeNodeEntityProxy? EntityProxy { get; set; }
+
     public virtual bool NeedUpdate => false;
 
     public virtual bool NeedLateUpdate => false;
