@@ -45,6 +45,9 @@ public sealed class EntityWorld : IDisposable
             "{ \"name\": \"" + name.Split('/')[^1] + "\", \"components\": [" + list + "] }");
     }
 
+    /// <summary>Writes the layout "Entity/" + name as given.</summary>
+    public void Layout(string name, string json) => assets.Write("Assets/GameMain/Entity/" + name + AssetExtensions.Template, json);
+
     public void Frames(int count) => loop.Frames(count);
 
     public void Seconds(float seconds) => loop.Frames((int)MathF.Round(seconds * 60f));

@@ -19,6 +19,10 @@ public sealed class ScreenWorld : IDisposable
         TypeRegistry.Register<LowerPopup>();
         TypeRegistry.Register<UpperPopup>();
         TypeRegistry.Register<SelfClosingScreen>();
+        TypeRegistry.Register<TreeScreen>();
+        TypeRegistry.Register<AnimatedScreen>();
+        TypeRegistry.Register<ButtonScreen>();
+        TypeRegistry.Register<tree.ProbeNode>();
         new GameObject("LightweightMonoManager").AddComponent<LightweightMonoManager>();
         var framework = new GameObject("GameFramework");
         framework.AddComponent<EventComponent>();
@@ -37,6 +41,23 @@ public sealed class ScreenWorld : IDisposable
         Screen("LowerPopup");
         Screen("UpperPopup");
         Screen("SelfClosingScreen");
+        Files.Write("Assets/GameMain/UI/Form/TreeScreen.json", """
+            { "name": "TreeScreen", "rect": {}, "components": [ { "type": "Canvas" },
+                { "type": "TreeScreen", "fields": { "treeRootNode": { "ref": "Tree:FormTreeRootNode" }, "fullFormBlockObject": { "ref": "Blocker" }, "useIndividualCamera": true } } ],
+              "children": [
+                { "name": "Tree", "rect": {}, "components": [ { "type": "FormTreeRootNode", "fields": { "defaultChildren": [ { "ref": "Tree/Idle:ProbeNode" } ] } } ],
+                  "children": [ { "name": "Idle", "rect": {}, "components": [ { "type": "ProbeNode", "fields": { "parentNode": { "ref": "Tree:FormTreeRootNode" } } } ] } ] },
+                { "name": "Blocker", "active": false, "rect": {} } ] }
+            """);
+        Files.Write("Assets/GameMain/UI/Form/AnimatedScreen.json", """
+            { "name": "AnimatedScreen", "rect": {}, "components": [ { "type": "Canvas" },
+                { "type": "AnimatedScreen", "fields": { "fullFormBlockObject": { "ref": "Blocker" } } } ],
+              "children": [ { "name": "Blocker", "active": false, "rect": {} } ] }
+            """);
+        Files.Write("Assets/GameMain/UI/Form/ButtonScreen.json", """
+            { "name": "ButtonScreen", "rect": {}, "components": [ { "type": "Canvas" }, { "type": "CanvasRaycaster" }, { "type": "ButtonScreen" } ],
+              "children": [ { "name": "Ok", "rect": { "sizeDelta": [300, 120] }, "components": [ { "type": "Image" }, { "type": "Button" } ] } ] }
+            """);
         // A template that carries no screen logic.
         Files.Write("Assets/GameMain/UI/Form/GhostScreen.json", """{ "name": "GhostScreen", "rect": {}, "components": [ { "type": "Canvas" } ] }""");
     }
@@ -50,6 +71,8 @@ public sealed class ScreenWorld : IDisposable
     public UIFormSystem Screens { get; }
 
     public LogCapture Logs => loop.Logs;
+
+    public EngineLoop Loop => loop.Loop;
 
     public void Frames(int count) => loop.Frames(count);
 
@@ -80,5 +103,5 @@ public sealed class ScreenWorld : IDisposable
 
     private void Screen(string name)
         => Files.Write("Assets/GameMain/UI/Form/" + name + ".json",
-            $$"""{ "name": "{{name}}", "rect": {}, "components": [ { "type": "Canvas" }, { "type": "{{name}}" } ] }""");
+            $$"""{ "name": "{{name}}", "rect": { "scale": [2, 2, 2] }, "components": [ { "type": "Canvas" }, { "type": "{{name}}" } ] }""");
 }

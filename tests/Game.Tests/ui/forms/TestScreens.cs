@@ -43,6 +43,30 @@ public sealed class UpperPopup : JournalScreen<UpperPopup>
     static UpperPopup() => UIFormRegistry.Register(typeof(UpperPopup), UIGroupIds.PopupGroup);
 }
 
+/// <summary>Carries an element tree and a full-screen blocker, and asks for its own camera without settings for it.</summary>
+public sealed class TreeScreen : JournalScreen<TreeScreen>
+{
+    static TreeScreen() => UIFormRegistry.Register(typeof(TreeScreen), UIGroupIds.SettingGroup);
+}
+
+/// <summary>Its close animation lasts three frames.</summary>
+public sealed class AnimatedScreen : JournalScreen<AnimatedScreen>
+{
+    static AnimatedScreen() => UIFormRegistry.Register(typeof(AnimatedScreen), UIGroupIds.TopUIGroup);
+
+    protected override System.Collections.IEnumerator OnFormCloseAnimationRoutine()
+    {
+        for (var i = 0; i < 3; i++)
+            yield return null;
+    }
+}
+
+/// <summary>Has an OK button that takes rays.</summary>
+public sealed class ButtonScreen : JournalScreen<ButtonScreen>
+{
+    static ButtonScreen() => UIFormRegistry.Register(typeof(ButtonScreen), UIGroupIds.Group3);
+}
+
 /// <summary>Closes itself as soon as it opens.</summary>
 public sealed class SelfClosingScreen : JournalScreen<SelfClosingScreen>
 {

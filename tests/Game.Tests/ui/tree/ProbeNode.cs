@@ -11,6 +11,8 @@ public sealed class ProbeNode : UITreeNode
 
     public List<string>? Journal;
 
+    public int Updates;
+
     /// <summary>Run once from the node's own update, in the middle of its parent's walk.</summary>
     public Action? DuringUpdate;
 
@@ -42,6 +44,7 @@ public sealed class ProbeNode : UITreeNode
 
     protected override void OnNodeUpdate(float deltaTime, float unscaledDeltaTime)
     {
+        Updates++;
         Note("update");
         var step = DuringUpdate;
         DuringUpdate = null;
