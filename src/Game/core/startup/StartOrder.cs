@@ -56,7 +56,7 @@ internal static class StartOrder
         StartStep.System(static () => new GuideSystem()),
         StartStep.System(static () => new PlayerFightingDataSystem()),
         StartStep.System(static () => new SpriteAtlasSystem()),
-        // MapSystem goes here.
+        StartStep.System(static () => new MapSystem()),
         StartStep.System(static () => new MaterialSystem()),
         StartStep.System(static () => new CardCollectionSystem()),
         StartStep.System(static () => new TreasureBoxSystem()),

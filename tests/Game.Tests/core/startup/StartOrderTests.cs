@@ -13,8 +13,8 @@ public sealed class StartOrderTests
         typeof(UserDataSystem), typeof(GameVariantSystem), typeof(GameFlowSystem),
         typeof(EntitySystem), typeof(RoutineSystem), typeof(QualitySystem), typeof(AppFocusSystem), typeof(AnalyticsEventSystem),
         typeof(GlobalSystem), typeof(PlayerBasicDataSystem), typeof(MonsterSystem), typeof(PlayerSystem),
-        typeof(CameraSystem), typeof(GuideSystem), typeof(PlayerFightingDataSystem), typeof(SpriteAtlasSystem), typeof(MaterialSystem),
-        typeof(CardCollectionSystem), typeof(TreasureBoxSystem), typeof(ChapterSystem), typeof(MultilingualSystem),
+        typeof(CameraSystem), typeof(GuideSystem), typeof(PlayerFightingDataSystem), typeof(SpriteAtlasSystem), typeof(MapSystem),
+        typeof(MaterialSystem), typeof(CardCollectionSystem), typeof(TreasureBoxSystem), typeof(ChapterSystem), typeof(MultilingualSystem),
         typeof(ProductDataSystem),
     };
 
