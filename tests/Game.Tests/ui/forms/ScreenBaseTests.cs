@@ -43,6 +43,21 @@ public sealed class ScreenBaseTests : IDisposable
     }
 
     [Fact]
+    public void TheOwnCamerasLightingHoldsOnlyWhileItRenders()
+    {
+        var screen = world.Await(LitScreen.OpenAsync());
+        var before = RenderSettings.AmbientColor;
+        var context = new RenderContext();
+
+        screen.OnBeginCameraRendering(context);
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), RenderSettings.AmbientColor);
+        screen.OnEndCameraRendering(context);
+
+        Assert.True(screen.UseIndividualCamera);
+        Assert.Equal(before, RenderSettings.AmbientColor);
+    }
+
+    [Fact]
     public void TheBlockerCountNeverGoesBelowZeroAndShowsTheBlockerWhileAboveIt()
     {
         var screen = world.Await(AnimatedScreen.OpenAsync());

@@ -154,6 +154,7 @@ public sealed class ScreenSystemTests : IDisposable
 
         Assert.True(opening.IsFaulted);
         Assert.True(world.Logs.Contains("打开面板 GhostScreen 无法获取到GameUIFormLogic类型"));
+        Assert.True(world.Logs.Contains("UI form 'Assets/GameMain/UI/Form/GhostScreen.json' can not get UI form logic."));
         Assert.False(GhostScreen.IsOpenOrOpening());
         Assert.Equal(0, world.Ui.GetGroup("11")!.FormCount);
         Assert.False(world.Ui.GetGroup("11")!.Holder.GetChild(0).GameObject.ActiveSelf);
@@ -170,5 +171,73 @@ public sealed class ScreenSystemTests : IDisposable
         Assert.False(screen.Enabled);
         Assert.False(screen.GameObject.ActiveSelf);
         Assert.Equal(["init", "open ", "close", "recycle"], screen.Calls);
+    }
+
+    [Fact]
+    public void WhileAScreenIsOpeningTryOpenDoesNothingAndTheRoutineFormAnswersOnceWhenItHasOpened()
+    {
+        HomeScreen.Open();
+        var tried = 0;
+        HomeScreen.TryOpen(null, _ => tried++);
+        var answers = new List<HomeScreen>();
+        RoutineUtility.Start(HomeScreen.TryOpenRoutine(null, answers.Add));
+
+        world.RunUntil(() => HomeScreen.Current != null);
+        world.Frames(2);
+
+        Assert.Equal(0, tried);
+        Assert.Equal([HomeScreen.Current!], answers);
+        Assert.Equal(["init", "open "], HomeScreen.Current!.Calls);
+    }
+
+    [Fact]
+    public async Task AnOpenScreenIsGivenAtOnceAndWaitingForAClosedOneToCloseEndsAtOnce()
+    {
+        var home = world.Await(HomeScreen.OpenAsync());
+
+        var again = HomeScreen.OpenAsync();
+        Assert.True(again.IsCompletedSuccessfully);
+        Assert.Same(home, await again);
+        Assert.Equal(1, world.Ui.GetGroup("6")!.FormCount);
+
+        var waiting = HomeScreen.WaitingCloseAsync();
+        Assert.False(waiting.IsCompleted);
+        HomeScreen.Close();
+        HomeScreen.Close();
+        world.RunUntil(() => waiting.IsCompleted);
+        Assert.True(HomeScreen.WaitingCloseAsync().IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void OpeningAndClosingAreAnnouncedWithTheScreenAndItsType()
+    {
+        var heard = new List<string>();
+        Framework.EventComponent!.Subscribe(UIFormOpenedEventArgs.EventId, (_, e) =>
+        {
+            var opened = (UIFormOpenedEventArgs)e;
+            heard.Add("opened " + opened.FormType!.Name + " " + (opened.FormLogic == HomeScreen.Current));
+        });
+        Framework.EventComponent.Subscribe(UIFormClosedEventArgs.EventId, (_, e) => heard.Add("closed " + ((UIFormClosedEventArgs)e).FormType!.Name));
+
+        world.Await(HomeScreen.OpenAsync());
+        world.Frames(1);
+        HomeScreen.Close();
+        world.Frames(1);
+
+        Assert.Equal(["opened HomeScreen True", "closed HomeScreen"], heard);
+    }
+
+    [Fact]
+    public void ClosingAllButSomeKeepsExactlyThoseOpen()
+    {
+        var home = world.Await(HomeScreen.OpenAsync());
+        world.Await(ShopScreen.OpenAsync());
+        world.Await(UpperPopup.OpenAsync());
+
+        world.Screens.CloseAllUIFormsExcept([typeof(HomeScreen)]);
+
+        Assert.Equal<GameUIFormLogic>([home], world.Screens.SortedOpenForms);
+        Assert.Null(ShopScreen.Current);
+        Assert.Null(UpperPopup.Current);
     }
 }

@@ -22,6 +22,7 @@ public sealed class ScreenWorld : IDisposable
         TypeRegistry.Register<TreeScreen>();
         TypeRegistry.Register<AnimatedScreen>();
         TypeRegistry.Register<ButtonScreen>();
+        TypeRegistry.Register<LitScreen>();
         TypeRegistry.Register<tree.ProbeNode>();
         new GameObject("LightweightMonoManager").AddComponent<LightweightMonoManager>();
         var framework = new GameObject("GameFramework");
@@ -57,6 +58,11 @@ public sealed class ScreenWorld : IDisposable
         Files.Write("Assets/GameMain/UI/Form/ButtonScreen.json", """
             { "name": "ButtonScreen", "rect": {}, "components": [ { "type": "Canvas" }, { "type": "CanvasRaycaster" }, { "type": "ButtonScreen" } ],
               "children": [ { "name": "Ok", "rect": { "sizeDelta": [300, 120] }, "components": [ { "type": "Image" }, { "type": "Button" } ] } ] }
+            """);
+        Files.Write("Assets/GameMain/UI/Form/LitScreen.json", """
+            { "name": "LitScreen", "rect": {}, "components": [ { "type": "Canvas" },
+                { "type": "LitScreen", "fields": { "useIndividualCamera": true,
+                  "individualCameraRenderingConfig": { "overrideAmbientColor": true, "ambientColor": "#FF0000" } } } ] }
             """);
         // A template that carries no screen logic.
         Files.Write("Assets/GameMain/UI/Form/GhostScreen.json", """{ "name": "GhostScreen", "rect": {}, "components": [ { "type": "Canvas" } ] }""");

@@ -61,6 +61,12 @@ public sealed class AnimatedScreen : JournalScreen<AnimatedScreen>
     }
 }
 
+/// <summary>Renders through its own camera under a red ambient light.</summary>
+public sealed class LitScreen : JournalScreen<LitScreen>
+{
+    static LitScreen() => UIFormRegistry.Register(typeof(LitScreen), UIGroupIds.Group4);
+}
+
 /// <summary>Has an OK button that takes rays.</summary>
 public sealed class ButtonScreen : JournalScreen<ButtonScreen>
 {
