@@ -72,6 +72,22 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_attribution_keys_are_read_and_never_written_to_a_log()
+    {
+        using var logs = new Support.LogCapture();
+        WriteAll();
+        world.Files.Write("Assets/GameMain/" + GameSettings.ReportSettingPath,
+            """{ "attributionDevKeyIOS": "ios-key-7731", "attributionDevKeyAndroid": "android-key-4410", "attributionIosAppId": "id-5521" }""");
+
+        world.Await(GameSettings.LoadSettingsAsync());
+
+        var report = GameSettings.ReportSetting!;
+        Assert.Equal(("ios-key-7731", "android-key-4410", "id-5521"), (report.AttributionDevKeyIOS, report.AttributionDevKeyAndroid, report.AttributionIosAppId));
+        Assert.DoesNotContain("key-", report.ToString());
+        Assert.False(logs.Contains("key-") || logs.Contains("id-5521"), logs.Dump());
+    }
+
+    [Fact]
     public void One_broken_asset_fails_the_load_naming_it_and_sets_nothing()
     {
         WriteAll();
