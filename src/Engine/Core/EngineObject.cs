@@ -50,6 +50,22 @@ public abstract class EngineObject
         SceneRuntime.QueueDestroy(obj);
     }
 
+    /// <summary>
+    /// Destroys the object at the end of the frame in which <paramref name="delaySeconds"/> of game time
+    /// (scaled) have passed; 0 or less is the same as <see cref="Destroy(EngineObject?)"/>.
+    /// </summary>
+    public static void Destroy(EngineObject? obj, float delaySeconds)
+    {
+        if (obj is null) return;
+        if (!(delaySeconds > 0f))
+        {
+            Destroy(obj);
+            return;
+        }
+        if (obj.Destroyed) return;
+        SceneRuntime.QueueDestroy(obj, Time.TimeSinceStartAsDouble + delaySeconds);
+    }
+
     /// <summary>Destroys the object now, running its disable and destroy hooks.</summary>
     public static void DestroyImmediate(EngineObject? obj)
     {

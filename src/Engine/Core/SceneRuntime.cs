@@ -10,6 +10,7 @@ internal static class SceneRuntime
     private static List<Behaviour> startSpare = new();
     private static List<EngineObject> pendingDestroy = new();
     private static List<EngineObject> destroySpare = new();
+    private static readonly List<(EngineObject Obj, double Due)> delayedDestroy = new();
 
     internal static readonly HandlerList Updates = new(HandlerKind.Update);
     internal static readonly HandlerList LateUpdates = new(HandlerKind.LateUpdate);
@@ -93,9 +94,31 @@ internal static class SceneRuntime
 
     internal static void QueueDestroy(EngineObject obj) => pendingDestroy.Add(obj);
 
+    internal static void QueueDestroy(EngineObject obj, double dueTime) => delayedDestroy.Add((obj, dueTime));
+
+    /// <summary>Queues the delayed destructions whose game time has come, keeping the others in order.</summary>
+    private static void QueueDueDestroys()
+    {
+        if (delayedDestroy.Count == 0) return;
+        var now = Time.TimeSinceStartAsDouble;
+        var kept = 0;
+        for (var i = 0; i < delayedDestroy.Count; i++)
+        {
+            var entry = delayedDestroy[i];
+            if (entry.Due > now)
+            {
+                delayedDestroy[kept++] = entry;
+                continue;
+            }
+            if (!entry.Obj.Destroyed) EngineObject.Destroy(entry.Obj);
+        }
+        delayedDestroy.RemoveRange(kept, delayedDestroy.Count - kept);
+    }
+
     /// <summary>Destroys what was queued; destruction queued by destroy hooks is handled in the same flush.</summary>
     internal static void FlushDestroys()
     {
+        QueueDueDestroys();
         for (var round = 0; round < 16 && pendingDestroy.Count > 0; round++)
         {
             (pendingDestroy, destroySpare) = (destroySpare, pendingDestroy);
@@ -123,6 +146,7 @@ internal static class SceneRuntime
         startSpare.Clear();
         pendingDestroy.Clear();
         destroySpare.Clear();
+        delayedDestroy.Clear();
         Updates.Clear();
         LateUpdates.Clear();
         FixedUpdates.Clear();

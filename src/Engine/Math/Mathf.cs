@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>Float helpers the game code leans on. None of them throw on odd input.</summary>
@@ -58,6 +60,46 @@ public static class Mathf
         {
             output = originalTarget;
             currentVelocity = deltaTime > 0f ? (output - originalTarget) / deltaTime : 0f;
+        }
+        return output;
+    }
+
+    /// <summary>A point moved at most <paramref name="maxDistance"/> straight towards the target, never past it.</summary>
+    public static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistance)
+    {
+        var d = target - current;
+        var length = d.Length();
+        if (length <= maxDistance || length == 0f) return target;
+        return current + d / length * maxDistance;
+    }
+
+    public static Vector2 SmoothDamp(Vector2 current, Vector2 target, ref Vector2 currentVelocity, float smoothTime)
+        => SmoothDamp(current, target, ref currentVelocity, smoothTime, float.PositiveInfinity, Time.DeltaTime);
+
+    /// <summary>
+    /// The two-dimensional spring: critically damped towards the target, its speed capped at
+    /// <paramref name="maxSpeed"/> (the length of the move), never overshooting.
+    /// </summary>
+    public static Vector2 SmoothDamp(Vector2 current, Vector2 target, ref Vector2 currentVelocity, float smoothTime, float maxSpeed, float deltaTime)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        var omega = 2f / smoothTime;
+        var x = omega * deltaTime;
+        var exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var originalTarget = target;
+        var maxChange = maxSpeed * smoothTime;
+        var length = change.Length();
+        if (length > maxChange && length > 0f) change = change / length * maxChange;
+        target = current - change;
+        var temp = (currentVelocity + omega * change) * deltaTime;
+        currentVelocity = (currentVelocity - omega * temp) * exp;
+        var output = target + (change + temp) * exp;
+        // Past the target: stop on it.
+        if (Vector2.Dot(originalTarget - current, output - originalTarget) > 0f)
+        {
+            output = originalTarget;
+            currentVelocity = deltaTime > 0f ? (output - originalTarget) / deltaTime : Vector2.Zero;
         }
         return output;
     }

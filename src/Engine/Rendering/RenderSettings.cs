@@ -20,8 +20,12 @@ public static class RenderSettings
         }
     }
 
+    /// <summary>Whether scenes are fogged. The renderer draws no fog; the switch is kept so code that turns it off for a camera and back restores what it found.</summary>
+    public static bool Fog { get; set; }
+
     internal static void Reset()
     {
+        Fog = false;
         AmbientColor = new Color(0.45f, 0.45f, 0.5f, 1f);
         Sun = null;
     }

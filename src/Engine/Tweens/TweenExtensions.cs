@@ -1,6 +1,8 @@
+using System.Numerics;
+
 namespace Engine;
 
-/// <summary>Tweens of the UI's values, from where they are now to a target.</summary>
+/// <summary>Tweens of the UI's values and of positions, from where they are now to a target. Positions move smoothly, unrounded.</summary>
 public static class TweenExtensions
 {
     public static TweenHandle ColorTo(this Graphic graphic, Color to, float duration)
@@ -15,4 +17,30 @@ public static class TweenExtensions
 
     public static TweenHandle FillTo(this Image image, float amount, float duration)
         => Tweens.Float(image, image.FillAmount, amount, duration, static (i, a) => ((Image)i).FillAmount = a);
+
+    public static TweenHandle LocalMoveTo(this Transform transform, Vector3 to, float duration)
+        => Tweens.Vector3(transform, transform.LocalPosition, to, duration, static (t, p) => ((Transform)t).LocalPosition = p);
+
+    public static TweenHandle AnchoredMoveTo(this RectTransform rect, Vector2 to, float duration)
+        => Tweens.Vector2(rect, rect.AnchoredPosition, to, duration, static (r, p) => ((RectTransform)r).AnchoredPosition = p);
+
+    /// <summary>Moves the local x by <paramref name="by"/> from where it is; only x is written, so y and z may change meanwhile.</summary>
+    public static TweenHandle LocalMoveXBy(this Transform transform, float by, float duration)
+        => Tweens.Float(transform, transform.LocalPosition.X, transform.LocalPosition.X + by, duration, static (t, x) =>
+        {
+            var tr = (Transform)t;
+            var p = tr.LocalPosition;
+            p.X = x;
+            tr.LocalPosition = p;
+        });
+
+    /// <summary>Moves the local y by <paramref name="by"/> from where it is; only y is written.</summary>
+    public static TweenHandle LocalMoveYBy(this Transform transform, float by, float duration)
+        => Tweens.Float(transform, transform.LocalPosition.Y, transform.LocalPosition.Y + by, duration, static (t, y) =>
+        {
+            var tr = (Transform)t;
+            var p = tr.LocalPosition;
+            p.Y = y;
+            tr.LocalPosition = p;
+        });
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -35,6 +37,20 @@ public static class Tweens
     public static TweenHandle Color(object target, Color from, Color to, float duration, Action<object, Color> apply)
     {
         var tween = Start<ColorTween>(target, duration);
+        tween.SetValues(from, to, apply);
+        return new TweenHandle(tween);
+    }
+
+    public static TweenHandle Vector2(object target, Vector2 from, Vector2 to, float duration, Action<object, Vector2> apply)
+    {
+        var tween = Start<Vector2Tween>(target, duration);
+        tween.SetValues(from, to, apply);
+        return new TweenHandle(tween);
+    }
+
+    public static TweenHandle Vector3(object target, Vector3 from, Vector3 to, float duration, Action<object, Vector3> apply)
+    {
+        var tween = Start<Vector3Tween>(target, duration);
         tween.SetValues(from, to, apply);
         return new TweenHandle(tween);
     }

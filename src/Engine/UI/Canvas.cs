@@ -15,6 +15,12 @@ public sealed class Canvas : Behaviour
     /// <summary>A nested canvas drawn on its own at its own <see cref="SortingOrder"/>.</summary>
     public bool OverrideSorting;
 
+    /// <summary>The camera the canvas belongs to. Canvases draw as overlays; this and <see cref="PlaneDistance"/> are kept for code that places things by them.</summary>
+    public Camera? WorldCamera;
+
+    /// <summary>How far ahead of <see cref="WorldCamera"/> the canvas counts as standing.</summary>
+    public float PlaneDistance = 100f;
+
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 

@@ -189,4 +189,18 @@ public class LifecycleTests : IDisposable
         Assert.Same(onB, b.GetComponentInParent<Late>(includeInactive: true));
         Assert.False(onB.Created);
     }
+
+    [Theory]
+    [InlineData(1f, 28, 32)]
+    [InlineData(0.5f, 58, 62)]
+    public void ADelayedDestroyWaitsForItsGameTime(float timeScale, int stillThere, int gone)
+    {
+        var go = new GameObject("Effect");
+        Time.TimeScale = timeScale;
+        EngineObject.Destroy(go, 0.5f);
+        t.Frames(stillThere);
+        Assert.True(go.IsAlive());
+        t.Frames(gone - stillThere);
+        Assert.False(go.IsAlive());
+    }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Engine.Tests.Math;
@@ -83,4 +84,29 @@ public class MathfTests
     [InlineData("#GG0000")]
     [InlineData("")]
     public void ColorFromHexRefusesBadText(string hex) => Assert.Throws<FormatException>(() => Color.FromHex(hex));
+
+    [Theory]
+    [InlineData(0f, 0f, 3f, 4f, 2f, 1.2f, 1.6f)]
+    [InlineData(0f, 0f, 3f, 4f, 5f, 3f, 4f)]
+    [InlineData(1f, 1f, 1f, 1f, 0.5f, 1f, 1f)]
+    public void Vector2MovesTowardsWithoutPassing(float x, float y, float tx, float ty, float step, float ex, float ey)
+        => Assert.Equal(new Vector2(ex, ey), Mathf.MoveTowards(new Vector2(x, y), new Vector2(tx, ty), step));
+
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(2f)]
+    public void Vector2SmoothDampSettlesOnTheTargetWithoutOvershootOrOverspeed(float maxSpeed)
+    {
+        var p = Vector2.Zero;
+        var v = Vector2.Zero;
+        var target = new Vector2(6, -8);
+        for (var i = 0; i < 600; i++)
+        {
+            var before = p;
+            p = Mathf.SmoothDamp(p, target, ref v, 0.3f, maxSpeed, 1f / 60f);
+            Assert.True(Vector2.Distance(before, p) <= maxSpeed / 60f + 1e-4f);
+            Assert.True(Vector2.Dot(target - p, target) >= -1e-4f, "never past the target");
+        }
+        Assert.True(Vector2.Distance(p, target) < 1e-3f);
+    }
 }

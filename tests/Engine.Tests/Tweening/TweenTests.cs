@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Engine.Tests.Tweening;
@@ -182,5 +183,49 @@ public class TweenTests : IDisposable
         var before = GC.GetAllocatedBytesForCurrentThread();
         Batch();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData("local", Ease.Linear, 0.25f)]
+    [InlineData("anchored", Ease.InCubic, 0.015625f)]
+    [InlineData("x by", Ease.OutCubic, 0.578125f)]
+    [InlineData("y by", Ease.InOutCubic, 0.0625f)]
+    public void PositionTweensFollowTheirEaseUnroundedAndCallBackOnceAtTheEnd(string kind, Ease ease, float quarterway)
+    {
+        var go = new GameObject("Panel", isUi: true);
+        var rt = (RectTransform)go.Transform;
+        rt.AnchoredPosition = new Vector2(10, 20);
+        var start = rt.LocalPosition;
+        // Every kind moves 7 units along x (y for "y by") over one second.
+        var handle = kind switch
+        {
+            "local" => rt.LocalMoveTo(start + new Vector3(7, 0, 0), 1f),
+            "anchored" => rt.AnchoredMoveTo(new Vector2(17, 20), 1f),
+            "x by" => rt.LocalMoveXBy(7, 1f),
+            _ => rt.LocalMoveYBy(7, 1f),
+        };
+        var done = 0;
+        handle.SetEase(ease).OnComplete(() => done++);
+        float Moved() => kind == "y by" ? rt.LocalPosition.Y - start.Y : rt.LocalPosition.X - start.X;
+
+        t.Frames(15);
+        Assert.Equal(7f * quarterway, Moved(), 3);
+        Assert.Equal(0, done);
+        t.Frames(46);
+        Assert.Equal(7f, Moved(), 4);
+        Assert.Equal(1, done);
+        t.Frames(5);
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void ARelativeMoveLeavesTheOtherAxisToWhoeverMovesIt()
+    {
+        var go = new GameObject("Card");
+        go.Transform.LocalMoveXBy(-4, 0.5f).SetEase(Ease.Linear);
+        t.Frames(15);
+        go.Transform.LocalPosition = new Vector3(go.Transform.LocalPosition.X, 3, 1);
+        t.Frames(15);
+        Assert.Equal(new Vector3(-4, 3, 1), go.Transform.LocalPosition);
     }
 }
