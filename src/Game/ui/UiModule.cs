@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>What the screen layer lets assets name: the screen manager, the form record, the element tree's nodes and the language-tagged text.</summary>
+/// <summary>What the screen layer lets assets name: the screen manager, the form record, the element tree's nodes, the language-tagged text and the screens.</summary>
 public static class UiModule
 {
     public static void Register()
@@ -15,5 +15,8 @@ public static class UiModule
         TypeRegistry.Register<SetFormFullScreenStatusNode>();
         TypeRegistry.Register<MultilingualText>();
         TypeRegistry.Register<UITreeNodeEntityProxy>();
+        TypeRegistry.Register<BlackForm>();
+        TypeRegistry.Register<PopWindowForm>();
+        TypeRegistry.Register<NoticePanel>();
     }
 }

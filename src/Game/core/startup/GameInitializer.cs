@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Game;
 
 /// <summary>
@@ -10,4 +12,19 @@ public static class GameInitializer
     public static Task InitAsync() => BaseFunctionInitAsync();
 
     private static Task BaseFunctionInitAsync() => StartOrder.RunAsync(StartOrder.Initializer);
+
+    /// <summary>
+    /// The UI groups "1" to "23", each as deep as its number, so a higher group draws above a lower one;
+    /// nothing without the framework's UI component.
+    /// </summary>
+    internal static void CreateUIGroups()
+    {
+        var ui = Framework.UiComponent;
+        if (ui == null)
+            return;
+        var count = UIGroupIds.Count;
+        GameLog.Log(string.Format(CultureInfo.InvariantCulture, "UI分组共有{0}个", count));
+        for (var id = 1; id <= count; id++)
+            ui.AddGroup(id.ToString(CultureInfo.InvariantCulture), id);
+    }
 }

@@ -31,16 +31,20 @@ internal static class StartOrder
     public static readonly StartStep[] Initializer =
     {
         StartStep.Now("entity groups", DataTableLoader.CreateEntityGroups),
+        StartStep.Now("UI groups", GameInitializer.CreateUIGroups),
         new("settings", GameSettings.LoadSettingsAsync),
         // A table that fails to load does not stop the start here; the loader has logged which one, and
         // a system that needs it fails its own step below.
         new("data tables", static async () => await DataTableLoader.LoadTables2()),
         // SceneSystem comes first here once scenes load through it.
         StartStep.System(static () => new EntitySystem()),
+        StartStep.System(static () => new UIFormSystem()),
         StartStep.System(static () => new RoutineSystem()),
         StartStep.System(static () => new QualitySystem()),
         // SceneElementSystem follows here.
         StartStep.System(static () => new AppFocusSystem()),
+        // The first screen: the lobby takes it over, black, when the start is done.
+        new(nameof(BlackForm), static async () => await BlackForm.OpenAsync()),
         StartStep.System(static () => new AnalyticsEventSystem()),
         new("addition init", DataTableLoader.AdditionInitAsync),
     };
@@ -58,6 +62,7 @@ internal static class StartOrder
         StartStep.System(static () => new SpriteAtlasSystem()),
         StartStep.System(static () => new MapSystem()),
         StartStep.System(static () => new MaterialSystem()),
+        StartStep.System(static () => new ToastWindowSystem()),
         StartStep.System(static () => new CardCollectionSystem()),
         StartStep.System(static () => new TreasureBoxSystem()),
         StartStep.System(static () => new ChapterSystem()),

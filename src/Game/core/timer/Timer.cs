@@ -11,6 +11,8 @@ namespace Game;
 public sealed class Timer : Behaviour
 {
     private static readonly List<TimerComponent> _components = new();
+    // Made with the type, not on the first walk that drops a timer, so that walk allocates nothing.
+    private static readonly Predicate<TimerComponent> isRemoved = static t => t.removed;
     private static readonly HashSet<Action> lateChannel = new();
     private static int _tagCount = 1000;
     private static Timer? driver;
@@ -211,7 +213,7 @@ public sealed class Timer : Behaviour
             walking = false;
             if (hasRemovals)
             {
-                _components.RemoveAll(static t => t.removed);
+                _components.RemoveAll(isRemoved);
                 hasRemovals = false;
             }
         }

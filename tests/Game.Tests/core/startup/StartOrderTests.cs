@@ -11,10 +11,11 @@ public sealed class StartOrderTests
     internal static readonly Type[] FullOrder =
     {
         typeof(UserDataSystem), typeof(GameVariantSystem), typeof(GameFlowSystem),
-        typeof(EntitySystem), typeof(RoutineSystem), typeof(QualitySystem), typeof(AppFocusSystem), typeof(AnalyticsEventSystem),
+        typeof(EntitySystem), typeof(UIFormSystem), typeof(RoutineSystem), typeof(QualitySystem), typeof(AppFocusSystem), typeof(AnalyticsEventSystem),
         typeof(GlobalSystem), typeof(PlayerBasicDataSystem), typeof(MonsterSystem), typeof(PlayerSystem),
         typeof(CameraSystem), typeof(GuideSystem), typeof(PlayerFightingDataSystem), typeof(SpriteAtlasSystem), typeof(MapSystem),
-        typeof(MaterialSystem), typeof(CardCollectionSystem), typeof(TreasureBoxSystem), typeof(ChapterSystem), typeof(MultilingualSystem),
+        typeof(MaterialSystem), typeof(ToastWindowSystem), typeof(CardCollectionSystem), typeof(TreasureBoxSystem), typeof(ChapterSystem),
+        typeof(MultilingualSystem),
         typeof(ProductDataSystem),
     };
 
@@ -30,7 +31,7 @@ public sealed class StartOrderTests
     }
 
     [Fact]
-    public void AFullStartMakesTheEntityGroupsUnderTheEntityRoot()
+    public void AFullStartMakesTheEntityGroupsUnderTheEntityRootAndTheUIGroupsInDepthOrder()
     {
         using var game = new GameTestLoop();
         FirstScene.Build();
@@ -48,6 +49,72 @@ public sealed class StartOrderTests
             Assert.Equal((10f, 10, 60f, 0), (group.AutoReleaseInterval, group.Capacity, group.ExpireTime, group.Priority));
             Assert.True(group.Helper.IsChildOf(Framework.Instance!.Transform.Find("Entity")), name);
         }
+
+        var ui = Framework.UiComponent!;
+        Assert.Equal(23, ui.GroupCount);
+        for (var id = 1; id <= 23; id++)
+        {
+            var group = ui.GetGroup(id.ToString(System.Globalization.CultureInfo.InvariantCulture))!;
+            Assert.Equal(id, group.Depth);
+            Assert.Equal(id - 1, group.Holder.SiblingIndex);
+        }
+    }
+
+    [Fact]
+    public void AHeadlessRunReachesTheLobbyWhichShowsTheMaskAndLetsItGo()
+    {
+        using var logs = new LogCapture();
+        var dataDir = Path.Combine(Path.GetTempPath(), "herocards-start-" + Guid.NewGuid().ToString("N"));
+
+        var exitCode = Program.Main(["--headless", "--data-dir", dataDir, "--frames", "180"]);
+
+        Assert.True(exitCode == 0, logs.Dump());
+        var texts = logs.Lines.Select(l => l.Text).ToList();
+        string[] order = ["UI分组共有23个", "Enter Node ->Home<-", "目前有全屏UI 1 个", "目前有全屏UI 0 个"];
+        var at = order.Select(t => texts.IndexOf(t)).ToArray();
+        Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), logs.Dump());
+        Assert.DoesNotContain(logs.Lines, l => l.Level == LogLevel.Error);
+        Directory.Delete(dataDir, recursive: true);
+    }
+
+    [Fact]
+    public void TheLobbyFadesTheMaskOutOverHalfASecondAndSaysSoInAToastForTenSeconds()
+    {
+        using var game = new GameTestLoop();
+        FirstScene.Build();
+        var frames = 0;
+        while (!game.Logs.Contains("Enter Node ->Home<-") && frames++ < FrameLimit)
+            game.Frames(1);
+        var entered = Time.UnscaledTime;
+        var mask = BlackForm.Current!;
+        // The toast's screen is still loading: the request waits for it.
+        Assert.Null(PopWindowForm.Current);
+        Assert.Equal(1, ToastWindowSystem.Get().WaitingCount);
+
+        // Black at once, then clearing: no longer full-screen, so the world below shows through.
+        Assert.True(mask.blackImage!.Enabled);
+        Assert.False(mask.IsFullScreen);
+        Assert.True(mask.blackImage.Color.A > 0.9f);
+        while (Time.UnscaledTime < entered + 0.25f)
+            game.Frames(1);
+        Assert.InRange(mask.blackImage.Color.A, 0.01f, 0.9f);
+        while (Time.UnscaledTime < entered + 0.55f)
+            game.Frames(1);
+        Assert.False(mask.blackImage.Enabled);
+
+        // The toast waited for its screen and shows in the middle, white.
+        game.Frames(30);
+        var toast = PopWindowForm.Current!.toastContainer!.GetChild(0);
+        var text = toast.GameObject.GetComponentInChildren<Text>()!;
+        Assert.True(toast.GameObject.ActiveSelf);
+        Assert.Equal((Home.ComingSoon, Color.White, System.Numerics.Vector3.Zero), (text.Content, text.Color, toast.LocalPosition));
+        while (Time.UnscaledTime < entered + 9.8f)
+            game.Frames(1);
+        Assert.Equal(1, PopWindowForm.Current.ToastCount);
+        while (Time.UnscaledTime < entered + 10.5f)
+            game.Frames(1);
+        Assert.Equal(0, PopWindowForm.Current.ToastCount);
+        Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);
     }
 
     // table: cut after its header; step: the first system that reads it, where the start stops.
