@@ -22,6 +22,10 @@ public static class SmokeScene
     public static readonly Color ImageBottom = new(0, 1, 1);
     public const int MarkerLayer = 8;
 
+    /// <summary>A red quad with a full green flash, tinted by its renderer: what shows is the flash.</summary>
+    public static readonly Color Flash = new(0.1f, 0.9f, 0.2f);
+    public static readonly Vector2 FlashedQuadCentre = new(71, 330);
+
     // Where to look, in screenshot pixels (540 x 960, y down).
     public static readonly Vector2 LitQuadCentre = new(104, 646);
     /// <summary>Where the main camera would show the marker if it ignored its culling mask.</summary>
@@ -106,6 +110,14 @@ public static class SmokeScene
         dissolvedRenderer.Mesh = PrimitiveMeshes.Get(PrimitiveType.Box);
         dissolvedRenderer.Material = new Material("Dissolved") { Color = Color.White, Shading = MaterialShading.Unlit };
         dissolvedRenderer.Material.SetFloat(Material.ClipProperty, 1f);
+
+        var flashed = new GameObject("Flashed");
+        flashed.Transform.Position = new Vector3(-1.2f, 0.9f, 0);
+        flashed.Transform.LocalScale = new Vector3(0.4f, 0.4f, 0.4f);
+        var flashedRenderer = flashed.AddComponent<MeshRenderer>();
+        flashedRenderer.Mesh = PrimitiveMeshes.Get(PrimitiveType.Quad);
+        flashedRenderer.Material = new Material("Flashed") { Color = Box, Shading = MaterialShading.Unlit, FlashColor = Flash, FlashAmount = 1f };
+        flashedRenderer.Color = new Color(0.5f, 0.5f, 0.5f);
 
         var quad = new GameObject("LitQuad");
         quad.Transform.Position = new Vector3(-1, -1, 0);

@@ -45,6 +45,7 @@ public class DesktopWindowTests
                 AssertNear(SmokeScene.MarkerBackground, At(image, SmokeScene.MarkerMirrored), "render texture's clear colour");
                 AssertNear(SmokeScene.ImageTop, At(image, SmokeScene.ImageTopPoint), "top pixel of the image");
                 AssertNear(SmokeScene.ImageBottom, At(image, SmokeScene.ImageBottomPoint), "bottom pixel of the image");
+                AssertNear(SmokeScene.Flash, At(image, SmokeScene.FlashedQuadCentre), "a full flash");
                 var lit = At(image, SmokeScene.LitQuadCentre);
                 Assert.True(lit.R > 230 && lit.G > 230 && lit.B > 230, $"lit quad should be fully lit, was {lit.R},{lit.G},{lit.B}");
 
