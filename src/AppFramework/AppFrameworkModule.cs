@@ -8,6 +8,7 @@ public static class AppFrameworkModule
     public static void Register()
     {
         TypeRegistry.Register<BaseComponent>();
+        TypeRegistry.Register<SceneComponent>();
         TypeRegistry.Register<ResourceComponent>();
         TypeRegistry.Register<EventComponent>();
         TypeRegistry.Register<SoundComponent>();

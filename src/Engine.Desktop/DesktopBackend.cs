@@ -52,6 +52,7 @@ public sealed class DesktopBackend : IBackend
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.TargetFps > 0) Raylib.SetTargetFPS(options.TargetFps);
         device = new RaylibRenderDevice();
+        host.SetInstancingSupported(device.SupportsInstancing);
         UpdateArea();
     }
 

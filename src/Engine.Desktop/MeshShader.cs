@@ -27,6 +27,24 @@ void main()
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }";
 
+    // The same picture with the model matrix per copy, for instanced draws.
+    private const string InstancedVertexSource = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+in mat4 instanceTransform;
+uniform mat4 mvp;
+out vec2 fragTexCoord;
+out vec3 fragNormal;
+out vec3 fragPosition;
+void main()
+{
+    fragTexCoord = vertexTexCoord;
+    fragPosition = vertexPosition;
+    fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+    gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+}";
+
     private const string FragmentSource = @"#version 330
 in vec2 fragTexCoord;
 in vec3 fragNormal;
@@ -85,9 +103,11 @@ void main()
     private Vector4 lastFlash = new(-1f);
     private float lastClip = -1f;
 
-    public MeshShader()
+    public unsafe MeshShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        if (instanced && Shader.Locs != null)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         lightDirectionLoc = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColorLoc = Raylib.GetShaderLocation(Shader, "lightColor");
         ambientLoc = Raylib.GetShaderLocation(Shader, "ambientColor");

@@ -24,8 +24,13 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private readonly HashSet<EngineObject> reported = new();
     private readonly TextLayout layout = new();
     private readonly Action<EngineObject> onReleased;
+    private readonly Matrix4x4[] instanceMatrices = new Matrix4x4[Graphics.MaxInstancesPerDraw];
     private MeshShader? shader;
+    private MeshShader? instancedShader;
+    private bool instancedLit;
     private RlMaterial material;
+    private RlMaterial instancedMaterial;
+    private SceneLighting cameraLighting;
     private RenderTexture2D screenTarget;
     private int fboWidth;
     private int fboHeight;
@@ -92,6 +97,8 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         Rlgl.MultMatrixf(RaylibSpace.View(camera));
         Rlgl.EnableDepthTest();
         shader?.SetLighting(in lighting);
+        cameraLighting = lighting;
+        instancedLit = false;
     }
 
     public void DrawMesh(Engine.Mesh mesh, Engine.Material mat, in Engine.Color color, in Matrix4x4 localToWorld)
@@ -104,6 +111,32 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         shader.SetEffects(mat.FlashColor, mat.FlashAmount, mat.GetFloat(Engine.Material.ClipProperty));
         if (mat.Transparent) Rlgl.DisableDepthMask();
         Raylib.DrawMesh(native, material, RaylibSpace.Model(in localToWorld));
+        if (mat.Transparent) Rlgl.EnableDepthMask();
+    }
+
+    public bool SupportsInstancing => true;
+
+    public void DrawMeshInstanced(Engine.Mesh mesh, Engine.Material mat, in Engine.Color color, ReadOnlySpan<Matrix4x4> localToWorld)
+    {
+        if (localToWorld.Length == 0 || !TryGetMesh(mesh, out var native)) return;
+        EnsureInstancedShader();
+        if (instancedShader == null) return;
+        if (!instancedLit)
+        {
+            // Lighting goes to this shader only when a camera first draws instanced with it.
+            instancedShader.SetLighting(in cameraLighting);
+            instancedLit = true;
+        }
+        var count = Math.Min(localToWorld.Length, instanceMatrices.Length);
+        for (var i = 0; i < count; i++) instanceMatrices[i] = RaylibSpace.Model(in localToWorld[i]);
+        var texture = mat.MainTexture.IsAlive() ? GetTexture(mat.MainTexture!) : default;
+        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0 ? texture : new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRl(color);
+        instancedShader.SetLit(mat.Shading == MaterialShading.Lit);
+        instancedShader.SetEffects(mat.FlashColor, mat.FlashAmount, mat.GetFloat(Engine.Material.ClipProperty));
+        if (mat.Transparent) Rlgl.DisableDepthMask();
+        Rlgl.DrawRenderBatchActive();
+        fixed (Matrix4x4* transforms = instanceMatrices) Raylib.DrawMeshInstanced(native, instancedMaterial, transforms, count);
         if (mat.Transparent) Rlgl.EnableDepthMask();
     }
 
@@ -239,6 +272,14 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (!shader.IsValid) Log.Error("the mesh shader did not compile: meshes draw without light, flash or dissolve");
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+    }
+
+    private void EnsureInstancedShader()
+    {
+        if (instancedShader != null) return;
+        instancedShader = new MeshShader(instanced: true);
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instancedShader.Shader;
     }
 
     private bool TryGetMesh(Engine.Mesh mesh, out RlMesh native)
@@ -426,6 +467,13 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
             shader = null;
             Raylib.MemFree(material.Maps);
             material = default;
+        }
+        if (instancedShader != null)
+        {
+            instancedShader.Dispose();
+            instancedShader = null;
+            Raylib.MemFree(instancedMaterial.Maps);
+            instancedMaterial = default;
         }
         if (screenTarget.Id != 0) Raylib.UnloadRenderTexture(screenTarget);
         screenTarget = default;

@@ -31,6 +31,7 @@ public static class EngineModule
         AssetLoaders.Register<SceneAsset>(new SceneAssetLoader());
         AssetLoaders.Register<AudioClip>(new AudioClipLoader());
         AssetLoaders.Register<FontFile>(new FontFileLoader());
+        AssetLoaders.Register<Mesh>(new MeshLoader());
         AssetLoaders.Register<Material>(new MaterialLoader());
         AssetLoaders.Register<TermTable>(new TermTableLoader());
     }

@@ -19,6 +19,6 @@ public sealed class SceneAssetLoader : IAssetLoader
                 EngineObject.DestroyImmediate(root);
             throw;
         }
-        return new SceneAsset(context.Name, context.AssetPath, roots);
+        return new SceneAsset(context.Name, context.AssetPath, roots) { Ambient = document.Ambient };
     }
 }

@@ -8,4 +8,6 @@ internal sealed class BackendHost : IBackendHost
     public void SetFocused(bool focused) => Application.NotifyFocus(focused);
 
     public void SetPaused(bool paused) => Application.NotifyPause(paused);
+
+    public void SetInstancingSupported(bool supported) => Graphics.SupportsInstancing = supported;
 }

@@ -98,6 +98,7 @@ public sealed class EngineLoop : IDisposable
         renderContext.ScreenWidth = Screen.Width;
         renderContext.ScreenHeight = Screen.Height;
         Backend.Render(renderContext);
+        RenderRegistry.EndFrame();
         Backend.Present();
     }
 

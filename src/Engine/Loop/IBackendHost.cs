@@ -14,4 +14,7 @@ public interface IBackendHost
 
     /// <summary>Whether the application is put away (the window minimised).</summary>
     void SetPaused(bool paused);
+
+    /// <summary>Whether the device draws many copies of a mesh in one call (<see cref="Graphics.SupportsInstancing"/>).</summary>
+    void SetInstancingSupported(bool supported);
 }

@@ -108,6 +108,8 @@ public static class FrameRenderer
             device.DrawMesh(r.Mesh!, r.Material, in color, in m);
         }
 
+        DrawInstanced(device, camera);
+
         // Farthest first, so nearer see-through surfaces blend over farther ones. Insertion sort: the
         // list is short and this keeps equal distances in a stable order without a comparer.
         for (var i = 1; i < transparent.Count; i++)
@@ -149,6 +151,29 @@ public static class FrameRenderer
         };
         quad.SetUv(new RectF(0, 0, 1, 1));
         device.DrawQuad(target!, in quad);
+    }
+
+    private static void DrawInstanced(IRenderDevice device, Camera camera)
+    {
+        var draws = RenderRegistry.InstancedDraws;
+        for (var i = 0; i < draws.Count; i++)
+        {
+            var draw = draws[i];
+            if (draw.Camera != null && draw.Camera != camera)
+                continue;
+            if (!camera.DrawsLayer(draw.Layer) || !draw.Mesh.IsAlive() || !draw.Material.IsAlive())
+                continue;
+            var matrices = new ReadOnlySpan<Matrix4x4>(draw.Matrices, 0, draw.Count);
+            var color = draw.Material.Color;
+            if (device.SupportsInstancing && draw.Material.EnableInstancing)
+            {
+                device.DrawMeshInstanced(draw.Mesh, draw.Material, in color, matrices);
+                continue;
+            }
+
+            for (var j = 0; j < matrices.Length; j++)
+                device.DrawMesh(draw.Mesh, draw.Material, in color, in matrices[j]);
+        }
     }
 
     /// <summary>Draws a subtree; <paramref name="clip"/> is the masks' overlap above it (screen pixels, y down), null when unmasked.</summary>

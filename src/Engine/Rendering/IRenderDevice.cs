@@ -20,6 +20,16 @@ public interface IRenderDevice
     /// </summary>
     void DrawMesh(Mesh mesh, Material material, in Color color, in Matrix4x4 localToWorld);
 
+    /// <summary>Whether <see cref="DrawMeshInstanced"/> draws in one call; a device without it draws the copies one by one.</summary>
+    bool SupportsInstancing => false;
+
+    /// <summary>Draws a copy of the mesh in <paramref name="color"/> at every matrix (at most <see cref="Graphics.MaxInstancesPerDraw"/>).</summary>
+    void DrawMeshInstanced(Mesh mesh, Material material, in Color color, ReadOnlySpan<Matrix4x4> localToWorld)
+    {
+        for (var i = 0; i < localToWorld.Length; i++)
+            DrawMesh(mesh, material, in color, in localToWorld[i]);
+    }
+
     void EndCamera();
 
     /// <summary>Starts the overlay pass over the whole screen.</summary>

@@ -31,6 +31,7 @@ public sealed class Material : EngineObject
         Transparent = source.Transparent;
         FlashColor = source.FlashColor;
         FlashAmount = source.FlashAmount;
+        EnableInstancing = source.EnableInstancing;
         foreach (var pair in source.floats) floats[pair.Key] = pair.Value;
     }
 
@@ -52,6 +53,9 @@ public sealed class Material : EngineObject
         get => flashAmount;
         set => flashAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>Instanced draws with this material go to the device in one call; otherwise they are drawn copy by copy.</summary>
+    public bool EnableInstancing { get; set; }
 
     /// <summary>
     /// The number that stands for a shader property's name: the same for the same name for as long as

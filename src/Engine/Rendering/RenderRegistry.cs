@@ -10,8 +10,12 @@ internal static class RenderRegistry
     public static readonly List<DirectionalLight> Lights = new();
     public static readonly List<Canvas> Canvases = new();
     public static readonly List<RenderTexture> PendingClears = new();
+    public static readonly List<InstancedDraw> InstancedDraws = new();
 
     public static int NextOrder() => ++order;
+
+    /// <summary>Drops the frame's queued draws, drawn or not (a headless frame draws nothing).</summary>
+    public static void EndFrame() => InstancedDraws.Clear();
 
     public static void Reset()
     {
@@ -22,6 +26,8 @@ internal static class RenderRegistry
         foreach (var texture in PendingClears)
             texture.PendingClear = null;
         PendingClears.Clear();
+        InstancedDraws.Clear();
+        Graphics.Reset();
         RenderTexture.Active = null;
         order = 0;
         RenderSettings.Reset();

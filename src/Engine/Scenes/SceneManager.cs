@@ -50,10 +50,52 @@ public static class SceneManager
         return null;
     }
 
+    /// <summary>
+    /// Loads a scene document into a new scene of its own, named by the path, beside the loaded ones;
+    /// the active scene stays as it is. <paramref name="progress"/> hears 0 at the start, 0.9 once the
+    /// document and what it refers to are read, and 1 once its objects are in the scene. A missing or
+    /// bad document, or objects that cannot be made, fail with an <see cref="AssetLoadException"/>
+    /// naming the path and leave no scene behind.
+    /// </summary>
+    public static async Task<Scene> LoadAdditiveAsync(string assetPath, IProgress<float>? progress = null, AssetLibrary? library = null)
+    {
+        library ??= AssetLibrary.Shared;
+        progress?.Report(0f);
+        var asset = await library.LoadAsync<SceneAsset>(assetPath);
+        progress?.Report(0.9f);
+        var scene = Create(assetPath);
+        scene.source = asset;
+        scene.sourceLibrary = library;
+        try
+        {
+            asset.Instantiate(scene);
+        }
+        catch (Exception e)
+        {
+            Unload(scene);
+            if (e is AssetLoadException)
+                throw;
+            throw new AssetLoadException(asset.AssetPath, AssetLoadStatus.Malformed, "its objects could not be made: " + e.Message, e);
+        }
+
+        if (asset.Ambient is { } ambient)
+        {
+            scene.ambientBefore = RenderSettings.AmbientColor;
+            scene.Ambient = ambient;
+            RenderSettings.AmbientColor = ambient;
+        }
+        progress?.Report(1f);
+        return scene;
+    }
+
     /// <summary>The active scene's root objects.</summary>
     public static void GetRootObjects(List<GameObject> results) => Active.GetRootObjects(results);
 
-    /// <summary>Destroys every object of the scene now and removes it.</summary>
+    /// <summary>
+    /// Destroys every object of the scene now (its cameras and lights with them) and removes it. A scene
+    /// loaded from a document gives back the ambient light it set, unless something changed it since,
+    /// and lets go of its document.
+    /// </summary>
     public static void Unload(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -66,6 +108,13 @@ public static class SceneManager
         scene.roots.Clear();
         scene.IsLoaded = false;
         scenes.Remove(scene);
+        if (scene.Ambient is { } ambient && RenderSettings.AmbientColor == ambient)
+            RenderSettings.AmbientColor = scene.ambientBefore;
+        scene.Ambient = null;
+        if (scene.source != null && scene.sourceLibrary != null && scene.sourceLibrary.IsLoaded(scene.source))
+            scene.sourceLibrary.Release(scene.source);
+        scene.source = null;
+        scene.sourceLibrary = null;
         if (active == scene)
         {
             active = null;

@@ -13,9 +13,10 @@ namespace Engine;
 /// <remarks>
 /// A layout is one object: {"name": .., "tag": .., "layer": .., "active": .., "transform" or "rect": {..},
 /// "components": [{"type": "ShortName", "enabled": .., "fields": {..}}], "children": [..]}.
-/// A scene holds several: {"objects": [..]}. A reference field holds {"ref": "Panel/Button:Button"}
-/// (a path from its own root) or {"asset": "Assets/GameMain/.."}, or an array of them. A sprite field may
-/// name one sprite of an atlas: {"asset": "Assets/GameMain/UI/Sprites/Common/Common.spriteatlas", "sprite": "tick"}.
+/// A scene holds several: {"objects": [..]}, and may give its ambient light: {"ambient": "#RRGGBB"}.
+/// A reference field holds {"ref": "Panel/Button:Button"} (a path from its own root) or
+/// {"asset": "Assets/GameMain/.."}, or an array of them. A sprite field may name one sprite of an
+/// atlas: {"asset": "Assets/GameMain/UI/Sprites/Common/Common.spriteatlas", "sprite": "tick"}.
 /// </remarks>
 public sealed class LayoutDocument
 {
@@ -42,6 +43,9 @@ public sealed class LayoutDocument
 
     public List<LayoutNode> Roots { get; } = new();
 
+    /// <summary>The ambient light a scene document asks for while it is loaded; null when it does not say.</summary>
+    public Color? Ambient { get; private set; }
+
     /// <summary>Every other asset the document refers to, once each, with the type the field asks for.</summary>
     public IReadOnlyList<(string Path, Type Type)> AssetReferences => assetReferences;
 
@@ -58,8 +62,20 @@ public sealed class LayoutDocument
         {
             foreach (var property in top.Properties())
             {
-                if (property.Name != "objects")
+                if (property.Name is not ("objects" or "ambient"))
                     throw Malformed(path, property, "unknown key '" + property.Name + "' in a scene document");
+            }
+
+            if (top.TryGetValue("ambient", out var ambient))
+            {
+                try
+                {
+                    document.Ambient = ambient.ToObject<Color>(JsonSettings.Serializer);
+                }
+                catch (JsonException e)
+                {
+                    throw Malformed(path, ambient, "'ambient': " + e.Message);
+                }
             }
 
             if (top["objects"] is not JArray objects)

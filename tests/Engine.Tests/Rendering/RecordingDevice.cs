@@ -28,6 +28,14 @@ internal sealed class RecordingDevice : IRenderDevice
         Calls.Add("mesh " + material.Name);
     }
 
+    /// <summary>Whether the device takes instanced draws in one call.</summary>
+    public bool Instancing { get; init; }
+
+    public bool SupportsInstancing => Instancing;
+
+    public void DrawMeshInstanced(Mesh mesh, Material material, in Color color, ReadOnlySpan<Matrix4x4> localToWorld)
+        => Calls.Add("instanced " + material.Name + " x" + localToWorld.Length);
+
     public void EndCamera() => Calls.Add("end");
 
     public void BeginUi() => Calls.Add("ui");

@@ -20,9 +20,10 @@ public sealed class Framework : Behaviour
     /// <summary>Set once the window closes or the app is asked to quit; the frame dispatch stops then.</summary>
     public static bool IsApplicationQuitting { get; private set; }
 
-    // Slots in the order they are filled. The components that are not in the game yet (the scene
-    // component after the base) get their slots there when they arrive.
+    // Slots in the order they are filled.
     public static BaseComponent? BaseComponent { get; private set; }
+
+    public static SceneComponent? SceneComponent { get; private set; }
 
     public static ResourceComponent? ResourceComponent { get; private set; }
 
@@ -102,6 +103,7 @@ public sealed class Framework : Behaviour
     private static void FillSlots(Framework? entry)
     {
         BaseComponent = entry?.Find<BaseComponent>();
+        SceneComponent = entry?.Find<SceneComponent>();
         ResourceComponent = entry?.Find<ResourceComponent>();
         EventComponent = entry?.Find<EventComponent>();
         SoundComponent = entry?.Find<SoundComponent>();
