@@ -3,7 +3,9 @@ namespace Engine;
 /// <summary>
 /// The timing of every tween: duration, easing, scaled or unscaled time, completion and killing. Value
 /// kinds derive through <see cref="Tween{T}"/> and add only how they interpolate. Instances are pooled
-/// and reused; callers hold a <see cref="TweenHandle"/>, which stays truthful after reuse.
+/// and reused; callers hold a <see cref="TweenHandle"/>, which stays truthful after reuse. A tween may
+/// loop: each loop plays the whole run again, a per-loop callback ends every loop, the completion only
+/// the last (an endless tween never completes).
 /// </summary>
 public abstract class Tween
 {
@@ -22,6 +24,13 @@ public abstract class Tween
     internal bool Unscaled { get; set; }
     internal Action? Completion { get; set; }
 
+    /// <summary>Loops to play, 1 for a single run; -1 loops until killed.</summary>
+    internal int Loops { get; set; }
+
+    internal Action? LoopCompletion { get; set; }
+
+    private int loopsDone;
+
     internal void Begin(object target, float duration)
     {
         Generation++;
@@ -32,6 +41,9 @@ public abstract class Tween
         Ease = Ease.OutQuad;
         Unscaled = false;
         Completion = null;
+        Loops = 1;
+        LoopCompletion = null;
+        loopsDone = 0;
         Running = true;
         Completed = false;
     }
@@ -55,27 +67,48 @@ public abstract class Tween
             return false;
         }
         elapsed += Unscaled ? unscaledDelta : scaledDelta;
-        var t = Duration > 0f ? MathF.Min(1f, elapsed / Duration) : 1f;
-        Apply(Easing.Evaluate(Ease, t));
-        if (t < 1f) return true;
+        while (true)
+        {
+            var t = Duration > 0f ? MathF.Min(1f, elapsed / Duration) : 1f;
+            Apply(Easing.Evaluate(Ease, t));
+            if (t < 1f) return true;
+
+            loopsDone++;
+            var last = Loops >= 0 && loopsDone >= Loops;
+            // The next loop keeps the time left over, so a loop's length does not drift with the frame rate.
+            elapsed = Duration > 0f ? elapsed - Duration : 0f;
+            Invoke(LoopCompletion, "tween loop");
+            if (!Running) return false;
+            if (last) break;
+            // A zero-length loop ends once a frame; a longer one may end several times in a long frame.
+            if (Duration <= 0f || elapsed < Duration)
+            {
+                if (Duration > 0f) Apply(Easing.Evaluate(Ease, elapsed / Duration));
+                return true;
+            }
+        }
 
         Completed = true;
         completedRuns |= 1UL << (Generation & (HistoryRuns - 1));
         Running = false;
+        LoopCompletion = null;
         var completion = Completion;
         Completion = null;
-        if (completion != null)
-        {
-            try
-            {
-                completion();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "tween completion on " + Target);
-            }
-        }
+        Invoke(completion, "tween completion");
         return false;
+    }
+
+    private void Invoke(Action? callback, string what)
+    {
+        if (callback == null) return;
+        try
+        {
+            callback();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, what + " on " + Target);
+        }
     }
 
     /// <summary>Ends the run where it stands: no end value, no completion call.</summary>
@@ -83,6 +116,7 @@ public abstract class Tween
     {
         Running = false;
         Completion = null;
+        LoopCompletion = null;
     }
 
     /// <summary>Drops the references of a finished run before the instance waits in its pool.</summary>
@@ -90,6 +124,7 @@ public abstract class Tween
     {
         Target = null;
         Completion = null;
+        LoopCompletion = null;
         ReleaseValues();
         ReturnToPool();
     }

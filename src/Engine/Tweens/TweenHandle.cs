@@ -40,6 +40,25 @@ public readonly struct TweenHandle
         return this;
     }
 
+    /// <summary>
+    /// Plays the run <paramref name="loops"/> times, each from its start; -1 loops until killed. Anything
+    /// else below 1 is refused.
+    /// </summary>
+    public TweenHandle SetLoops(int loops)
+    {
+        if (loops == 0 || loops < -1)
+            throw new ArgumentOutOfRangeException(nameof(loops), loops, "a tween plays at least once, or -1 for endless");
+        if (IsActive) tween!.Loops = loops;
+        return this;
+    }
+
+    /// <summary>Called at the end of every loop, the last one included, before the completion.</summary>
+    public TweenHandle OnLoop(Action? callback)
+    {
+        if (IsActive) tween!.LoopCompletion = callback;
+        return this;
+    }
+
     /// <summary>Called once when the run reaches its end; not when it is killed.</summary>
     public TweenHandle OnComplete(Action? completion)
     {

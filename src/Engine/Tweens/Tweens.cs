@@ -55,6 +55,37 @@ public static class Tweens
         return new TweenHandle(tween);
     }
 
+    /// <summary>
+    /// Calls <paramref name="callback"/> after <paramref name="delay"/> seconds; with loops it is called
+    /// at the end of every loop, so <c>SetLoops(-1)</c> makes it repeat until killed.
+    /// </summary>
+    public static TweenHandle DelayedCall(float delay, Action callback, bool unscaled = false)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        // The callback is the target, so killing by it ends the call.
+        var tween = Start<DelayTween>(callback, delay);
+        tween.Ease = Ease.Linear;
+        tween.Unscaled = unscaled;
+        tween.LoopCompletion = callback;
+        return new TweenHandle(tween);
+    }
+
+    /// <summary>Kills every running tween where it stands, endless loops included; returns how many.</summary>
+    public static int KillAll()
+    {
+        var killed = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = running[i];
+            if (tween is not { Running: true }) continue;
+            tween.Stop();
+            holes = true;
+            killed++;
+        }
+        if (stepping == 0) Compact();
+        return killed;
+    }
+
     /// <summary>Kills every running tween of <paramref name="target"/> where it stands, without completing it; returns how many.</summary>
     public static int Kill(object target)
     {
