@@ -1,5 +1,6 @@
 using AppFramework;
 using Engine;
+using Sdk;
 
 namespace Game;
 
@@ -13,6 +14,7 @@ public static class GameModules
     {
         EngineModule.Register();
         AppFrameworkModule.Register();
+        SdkModule.Register();
         CoreModule.Register();
         DataModule.Register();
         UiModule.Register();

@@ -72,6 +72,7 @@ public static class Program
         catch (Exception e)
         {
             Engine.Log.Exception(e, "the game stopped");
+            KX.CrashReportSDK.ReportFatal(e, "the game stopped");
             return 1;
         }
         finally

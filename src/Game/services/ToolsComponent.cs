@@ -1,8 +1,13 @@
 using AppFramework;
+using Engine;
+using Game;
 
 namespace KX;
 
-/// <summary>Platform tools (sharing, store page, permissions) on its own plug-in object. A framework component on the framework object; the services layer fills it in.</summary>
+/// <summary>Platform tools (sharing, store page, permissions, timers) on the framework object.</summary>
 public sealed class ToolsComponent : FrameworkComponent
 {
+    /// <inheritdoc cref="ToolsCore.RepeatInterval"/>
+    public static TweenHandle RepeatInterval(bool isTrigger, int repeatCount, float intervalTime, Action? repeatAction, Action? endAction)
+        => ToolsCore.RepeatInterval(isTrigger, repeatCount, intervalTime, repeatAction, endAction);
 }

@@ -37,6 +37,11 @@ internal static class GameStatics
         TypedObjectPool.Reset();
         GameSettings.Reset();
         GameMainCamera.ResetCurrent();
+        KX.DeBugModel.ResetInstance();
+        KX.AdsController.ResetStatics();
+        KX.ADS_Mediation.RewardVideocallBack = null;
+        KX.SDKManager.ResetStatics();
+        Sdk.SdkServices.Reset();
         // Pooled records, typed events among them, may still point at objects of the ended run.
         ReferencePool.Clear();
     }
