@@ -9,7 +9,7 @@ namespace Game.Tests.Support;
 public sealed class BuiltGame : IDisposable
 {
     // What the game needs beside it: its assemblies, their manifests, the native libraries and the assets.
-    private static readonly string[] Needed = { "Game.dll", "Game.deps.json", "Game.runtimeconfig.json", "AppFramework.dll", "Engine.dll", "Engine.Desktop.dll", "Newtonsoft.Json.dll", "NLayer.dll", "NVorbis.dll", "Raylib-cs.dll" };
+    private static readonly string[] Needed = { "Game.dll", "Game.deps.json", "Game.runtimeconfig.json", "AppFramework.dll", "Sdk.dll", "Engine.dll", "Engine.Desktop.dll", "Newtonsoft.Json.dll", "NLayer.dll", "NVorbis.dll", "Raylib-cs.dll" };
 
     public BuiltGame()
     {

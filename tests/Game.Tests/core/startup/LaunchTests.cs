@@ -86,6 +86,7 @@ public sealed class LaunchTests
         assets.Write(ToastWindowTemplate, File.ReadAllText(Path.Combine(shipped, ToastWindowTemplate)));
         assets.Write("Assets/GameMain/FlowGraph/KXSolo.asset", File.ReadAllText(Path.Combine(shipped, "Assets/GameMain/FlowGraph/KXSolo.asset")));
         assets.Write(MultilingualSystem.TermsAssetPath, File.ReadAllText(Path.Combine(shipped, MultilingualSystem.TermsAssetPath)));
+        assets.Write(Sdk.AttributionHost.LayoutPath, File.ReadAllText(Path.Combine(shipped, Sdk.AttributionHost.LayoutPath)));
         // The main content can never win this draw.
         assets.Write(GameVariantSetting.AssetPath, """
             { "variantVersion": 1, "defaultVariantWeight": -1,
@@ -123,6 +124,8 @@ public sealed class LaunchTests
         // The first scene's pool loads its template as it starts.
         assets.Write(ToastWindowTemplate, File.ReadAllText(Path.Combine(shipped, ToastWindowTemplate)));
         assets.Write(MultilingualSystem.TermsAssetPath, File.ReadAllText(Path.Combine(shipped, MultilingualSystem.TermsAssetPath)));
+        // The outside services make the attribution host as they start.
+        assets.Write(Sdk.AttributionHost.LayoutPath, File.ReadAllText(Path.Combine(shipped, Sdk.AttributionHost.LayoutPath)));
         assets.Write("Assets/GameMain/FlowGraph/KXSolo.asset", """
             { "name": "KXSolo", "entranceNode": "MainStart", "flowNodes": [ { "name": "MainStart", "type": "Home" } ] }
             """);
