@@ -34,6 +34,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private RenderTexture2D screenTarget;
     private int fboWidth;
     private int fboHeight;
+    private bool drawingBillboards;
 
     public RaylibRenderDevice()
     {
@@ -103,6 +104,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void DrawMesh(Engine.Mesh mesh, Engine.Material mat, in Engine.Color color, in Matrix4x4 localToWorld)
     {
+        EndBillboards();
         if (shader == null || !TryGetMesh(mesh, out var native)) return;
         var texture = mat.MainTexture.IsAlive() ? GetTexture(mat.MainTexture!) : default;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture.Id != 0 ? texture : new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -119,6 +121,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     public void DrawMeshInstanced(Engine.Mesh mesh, Engine.Material mat, in Engine.Color color, ReadOnlySpan<Matrix4x4> localToWorld)
     {
         if (localToWorld.Length == 0 || !TryGetMesh(mesh, out var native)) return;
+        EndBillboards();
         EnsureInstancedShader();
         if (instancedShader == null) return;
         if (!instancedLit)
@@ -140,8 +143,50 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         if (mat.Transparent) Rlgl.EnableDepthMask();
     }
 
+    public void DrawBillboard(Engine.Texture texture, Vector3 centre, Vector3 right, Vector3 up, Engine.Color color)
+    {
+        var tex = GetTexture(texture);
+        if (tex.Id == 0) return;
+        if (!drawingBillboards)
+        {
+            // See-through squares: tested against the scene's depth, leaving it as it is, seen from both sides.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            Rlgl.DisableBackfaceCulling();
+            drawingBillboards = true;
+        }
+        var flip = texture is not RenderTexture;
+        var c = ToRl(color);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        WorldVertex(centre - right - up, 0f, 0f, flip);
+        WorldVertex(centre + right - up, 1f, 0f, flip);
+        WorldVertex(centre + right + up, 1f, 1f, flip);
+        WorldVertex(centre - right + up, 0f, 1f, flip);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void WorldVertex(Vector3 p, float u, float v, bool flip)
+    {
+        var q = RaylibSpace.Point(p);
+        Rlgl.TexCoord2f(u, flip ? RaylibSpace.ImageT(v) : v);
+        Rlgl.Vertex3f(q.X, q.Y, q.Z);
+    }
+
+    private void EndBillboards()
+    {
+        if (!drawingBillboards) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        drawingBillboards = false;
+    }
+
     public void EndCamera()
     {
+        EndBillboards();
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();

@@ -21,6 +21,9 @@ public static class EngineModule
         TypeRegistry.Register<PointerTrigger>();
         TypeRegistry.Register<ScrollView>();
         TypeRegistry.Register<RectMask>();
+        TypeRegistry.Register<ParticleSystem>();
+        TypeRegistry.Register<ParticleRenderer>();
+        TypeRegistry.Register<UiParticles>();
 
         AssetLoaders.Register<TextAsset>(new TextAssetLoader());
         AssetLoaders.Register<Texture>(new TextureLoader());

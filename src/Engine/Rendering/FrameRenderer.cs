@@ -13,6 +13,7 @@ public static class FrameRenderer
     private static readonly List<Camera> cameras = new();
     private static readonly List<Canvas> canvases = new();
     private static readonly List<Graphic> graphics = new();
+    private static readonly List<ParticleRenderer> particleRenderers = new();
     private static readonly List<MeshRenderer> transparent = new();
     private static readonly List<float> transparentDistance = new();
     private static readonly Comparison<Camera> byDepth = CompareCameras;
@@ -133,7 +134,45 @@ public static class FrameRenderer
             device.DrawMesh(r.Mesh!, r.Material, in color, in m);
         }
         transparent.Clear();
+        DrawParticles(device, camera);
         device.EndCamera();
+    }
+
+    /// <summary>The particle renderers the camera sees, lowest sorting order first, each particle a square facing the camera.</summary>
+    private static void DrawParticles(IRenderDevice device, Camera camera)
+    {
+        var all = RenderRegistry.ParticleRenderers;
+        particleRenderers.Clear();
+        foreach (var r in all)
+        {
+            if (!r.IsAlive() || !r.IsActiveAndEnabled || !camera.DrawsLayer(r.GameObject.Layer)) continue;
+            // Insertion keeps equal orders in the order they were enabled.
+            var j = particleRenderers.Count;
+            particleRenderers.Add(r);
+            while (j > 0 && particleRenderers[j - 1].SortingOrder > r.SortingOrder)
+            {
+                particleRenderers[j] = particleRenderers[j - 1];
+                j--;
+            }
+            particleRenderers[j] = r;
+        }
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        foreach (var r in particleRenderers)
+        {
+            var system = r.System;
+            if (system == null || system.ParticleCount == 0) continue;
+            var texture = r.Texture.IsAlive() ? r.Texture! : Texture.White;
+            var toWorld = system.Transform.LocalToWorld;
+            var scale = system.Transform.LossyScale.X;
+            foreach (ref readonly var p in system.Particles)
+            {
+                var half = system.SizeOf(in p) * scale * 0.5f;
+                if (!(half > 0f)) continue;
+                device.DrawBillboard(texture, Vector3.Transform(p.Position, toWorld), right * half, up * half, system.ColorOf(in p));
+            }
+        }
+        particleRenderers.Clear();
     }
 
     /// <summary>The camera's target stretched over the whole screen, under the canvases.</summary>

@@ -30,6 +30,12 @@ public interface IRenderDevice
             DrawMesh(mesh, material, in color, in localToWorld[i]);
     }
 
+    /// <summary>
+    /// Draws a see-through textured square in the camera pass, at <paramref name="centre"/> spanning
+    /// ±<paramref name="right"/> and ±<paramref name="up"/> (world vectors), depth-tested without writing depth.
+    /// </summary>
+    void DrawBillboard(Texture texture, Vector3 centre, Vector3 right, Vector3 up, Color color);
+
     void EndCamera();
 
     /// <summary>Starts the overlay pass over the whole screen.</summary>

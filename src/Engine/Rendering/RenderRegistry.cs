@@ -9,6 +9,7 @@ internal static class RenderRegistry
     public static readonly List<MeshRenderer> Renderers = new();
     public static readonly List<DirectionalLight> Lights = new();
     public static readonly List<Canvas> Canvases = new();
+    public static readonly List<ParticleRenderer> ParticleRenderers = new();
     public static readonly List<RenderTexture> PendingClears = new();
     public static readonly List<InstancedDraw> InstancedDraws = new();
 
@@ -23,6 +24,7 @@ internal static class RenderRegistry
         Renderers.Clear();
         Lights.Clear();
         Canvases.Clear();
+        ParticleRenderers.Clear();
         foreach (var texture in PendingClears)
             texture.PendingClear = null;
         PendingClears.Clear();

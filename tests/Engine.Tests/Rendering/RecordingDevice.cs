@@ -10,6 +10,7 @@ internal sealed class RecordingDevice : IRenderDevice
     public readonly List<UiQuad> Quads = new();
     public readonly List<(Camera Camera, RenderTexture? Target, RectF Rect, SceneLighting Lighting)> Views = new();
     public readonly List<RectF?> Clips = new();
+    public readonly List<(Vector3 Centre, Vector3 Right, Vector3 Up, Color Color)> Billboards = new();
     public readonly List<(string Text, Vector2 TopLeft, TextStyle Style)> Texts = new();
 
     public void ClearTarget(RenderTexture target, Color color) => Calls.Add($"clear {target.Name} {color.R} {color.G} {color.B} {color.A}");
@@ -35,6 +36,12 @@ internal sealed class RecordingDevice : IRenderDevice
 
     public void DrawMeshInstanced(Mesh mesh, Material material, in Color color, ReadOnlySpan<Matrix4x4> localToWorld)
         => Calls.Add("instanced " + material.Name + " x" + localToWorld.Length);
+
+    public void DrawBillboard(Texture texture, Vector3 centre, Vector3 right, Vector3 up, Color color)
+    {
+        Billboards.Add((centre, right, up, color));
+        Calls.Add("billboard " + texture.Name);
+    }
 
     public void EndCamera() => Calls.Add("end");
 

@@ -66,6 +66,10 @@ public sealed class RenderHelpersTests : IDisposable
         {
         }
 
+        public void DrawBillboard(Texture texture, Vector3 centre, Vector3 right, Vector3 up, Color color)
+        {
+        }
+
         public void EndCamera()
         {
         }
