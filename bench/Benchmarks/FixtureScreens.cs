@@ -14,9 +14,11 @@ public static class FixtureScreens
         typeof(FixtureScreen16), typeof(FixtureScreen17), typeof(FixtureScreen18), typeof(FixtureScreen19), typeof(FixtureScreen20),
     };
 
-    /// <summary>Lets layouts name them.</summary>
+    /// <summary>Lets layouts name them and puts each in the screen registry.</summary>
     public static void Register()
     {
+        foreach (var type in All)
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(type.TypeHandle);
         TypeRegistry.Register<FixtureScreen01>();
         TypeRegistry.Register<FixtureScreen02>();
         TypeRegistry.Register<FixtureScreen03>();

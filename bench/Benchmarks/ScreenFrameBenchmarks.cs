@@ -8,6 +8,8 @@ namespace Benchmarks;
 /// <summary>
 /// One steady headless frame of the started game in the lobby: the black screen, the toast screen holding
 /// ten toasts and twenty fixture screens open, each fixture a canvas with a panel, a text and a button.
+/// A run covers hours of game time, so the save the game writes once a minute shows in the allocation
+/// figure as a few bytes a frame; the frames between saves allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class ScreenFrameBenchmarks

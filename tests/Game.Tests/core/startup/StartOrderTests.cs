@@ -61,6 +61,18 @@ public sealed class StartOrderTests
     }
 
     [Fact]
+    public void WithoutTheFrameworkObjectTheGroupStepsAddNothingAndSayNothing()
+    {
+        using var game = new GameTestLoop();
+
+        DataTableLoader.CreateEntityGroups();
+        GameInitializer.CreateUIGroups();
+
+        Assert.Null(Framework.UiComponent);
+        Assert.DoesNotContain(game.Logs.Lines, l => l.Text.StartsWith("UI分组共有", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AHeadlessRunReachesTheLobbyWhichShowsTheMaskAndLetsItGo()
     {
         using var logs = new LogCapture();

@@ -1,0 +1,99 @@
+using Engine.Tests.Desktop;
+using Game.Tests.Support;
+using Raylib_cs;
+
+namespace Game.Tests.Boot;
+
+/// <summary>The built game in a real window (under a private Xvfb when there is no display), read back from its screenshots.</summary>
+public sealed class DesktopBootTests
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    // At 540 x 960 the toast panel is 440 x 64 in the middle; the backdrop region is the band above it.
+    private const int PanelTop = 449;
+    private const int PanelBottom = 511;
+
+    [SkippableFact]
+    public void TheLobbyFadesTheMaskOffTheSkyAndLeavesTheToastReadable()
+    {
+        using var display = TestDisplay.Acquire();
+        Skip.If(display == null, "no DISPLAY and no Xvfb: the desktop boot test did not run");
+        using var game = new BuiltGame();
+        var entered = FirstFrameInTheLobby(game);
+        var window = new Dictionary<string, string?> { ["DISPLAY"] = display!.Name };
+
+        var midFade = Screenshot(game, window, entered + 1);
+        var final = Screenshot(game, window, 180);
+
+        var image = Raylib.LoadImage(final);
+        var fading = Raylib.LoadImage(midFade);
+        try
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            var sky = Raylib.GetImageColor(image, 270, 200);
+            Assert.True(Near(sky, 0x4A, 0x90, 0xD9), $"the backdrop is {sky.R},{sky.G},{sky.B}, not the sky blue");
+            var dimmed = Raylib.GetImageColor(fading, 270, 200);
+            Assert.True(dimmed.R + dimmed.G + dimmed.B + 30 < sky.R + sky.G + sky.B, $"mid-fade backdrop {dimmed.R},{dimmed.G},{dimmed.B} is not darker than {sky.R},{sky.G},{sky.B}");
+
+            var panel = Raylib.GetImageColor(image, 60, 460);
+            Assert.True(panel.R + panel.G + panel.B < 250, $"the toast panel is {panel.R},{panel.G},{panel.B}, not dark");
+            // Light text in both scripts: the Chinese half left of the dot, the English half right of it.
+            Assert.True(CountLight(image, 120, 230) > 60, "no light Chinese text on the toast");
+            Assert.True(CountLight(image, 240, 420) > 60, "no light English text on the toast");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Raylib.UnloadImage(fading);
+        }
+    }
+
+    /// <summary>The first frame count whose headless run logs the lobby's entry; loads finish after fixed frame counts.</summary>
+    private static int FirstFrameInTheLobby(BuiltGame game)
+    {
+        int low = 1, high = 180;
+        Assert.True(ReachesLobby(game, high), "a headless run of 180 frames never reached the lobby");
+        while (low < high)
+        {
+            var mid = (low + high) / 2;
+            if (ReachesLobby(game, mid))
+                high = mid;
+            else
+                low = mid + 1;
+        }
+        return low;
+    }
+
+    private static bool ReachesLobby(BuiltGame game, int frames)
+    {
+        var (code, output, _) = game.Run(["--headless", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", game.DataDir + frames], Limit);
+        Assert.True(code == 0, output);
+        return output.Contains("Enter Node ->Home<-", StringComparison.Ordinal);
+    }
+
+    private static string Screenshot(BuiltGame game, IReadOnlyDictionary<string, string?> window, int frames)
+    {
+        var shot = Path.Combine(game.Folder, "frame" + frames + ".png");
+        var count = frames.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var (code, output, _) = game.Run(["--frames", count, "--screenshot", shot, "--data-dir", game.DataDir + "-window" + count], Limit, window);
+        Assert.True(code == 0 && File.Exists(shot), "no screenshot after " + frames + " frames (" + code + "):\n" + output);
+        return shot;
+    }
+
+    private static bool Near(Color c, int r, int g, int b) => Math.Abs(c.R - r) <= 6 && Math.Abs(c.G - g) <= 6 && Math.Abs(c.B - b) <= 6;
+
+    private static int CountLight(Image image, int left, int right)
+    {
+        var n = 0;
+        for (var y = PanelTop + 8; y < PanelBottom - 8; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                var c = Raylib.GetImageColor(image, x, y);
+                if (c.R > 200 && c.G > 200 && c.B > 200)
+                    n++;
+            }
+        }
+        return n;
+    }
+}
