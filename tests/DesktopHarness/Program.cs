@@ -11,6 +11,8 @@ public static class Program
         var output = args.Length >= 2 && args[0] == "--out" ? args[1] : "smoke.png";
         if (args.Contains("--back-layer"))
             return RunBackLayer(output);
+        if (args.Contains("--widgets"))
+            return RunWidgets(output);
         // The font's bytes come through the asset library, whose loaders the engine's module declares.
         EngineModule.Register();
         var backend = new DesktopBackend();
@@ -59,6 +61,27 @@ public static class Program
         BackLayerScene.Build();
         for (var i = 0; i < 5; i++) loop.RunFrame();
         var ok = backend.TakeScreenshot(output);
+        Application.Quit();
+        loop.Run();
+        return ok ? 0 : 1;
+    }
+
+    /// <summary>Draws <see cref="WidgetsScene"/>, saves a screenshot, then lets the list glide and counts its frames' allocations.</summary>
+    private static int RunWidgets(string output)
+    {
+        EngineModule.Register();
+        var backend = new DesktopBackend();
+        using var loop = new EngineLoop(backend, new RealClock());
+        WidgetsScene.Build();
+        for (var i = 0; i < 5; i++) loop.RunFrame();
+        var ok = backend.TakeScreenshot(output);
+        // One glide to warm up, then a measured one.
+        WidgetsScene.List!.Velocity = new System.Numerics.Vector2(0, 300);
+        for (var i = 0; i < 30; i++) loop.RunFrame();
+        WidgetsScene.List.Velocity = new System.Numerics.Vector2(0, -300);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++) loop.RunFrame();
+        Console.WriteLine("widgets frame allocations: " + (GC.GetAllocatedBytesForCurrentThread() - before) + " bytes in 30 frames");
         Application.Quit();
         loop.Run();
         return ok ? 0 : 1;

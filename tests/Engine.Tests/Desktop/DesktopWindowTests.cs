@@ -118,11 +118,71 @@ public class DesktopWindowTests
         }
     }
 
+    [SkippableFact]
+    public void AMaskedListShowsNoItemColourOutsideItsViewportAndBothParticleKindsDraw()
+    {
+        using var display = TestDisplay.Acquire();
+        Skip.If(display == null, "no DISPLAY and no Xvfb: the desktop window test did not run");
+
+        var dir = Path.Combine(Path.GetTempPath(), "desktop-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var shot = Path.Combine(dir, "widgets.png");
+            var (exit, output) = RunHarness(display!.Name, shot, "--widgets");
+            Assert.True(exit == 0, "harness failed (" + exit + "):\n" + output);
+            Assert.Contains("widgets frame allocations: 0 bytes", output);
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                var v = WidgetsScene.Viewport;
+                var inside = 0;
+                var outside = 0;
+                for (var y = 0; y < image.Height; y++)
+                {
+                    for (var x = 0; x < image.Width; x++)
+                    {
+                        if (!IsNear(WidgetsScene.Item, Raylib.GetImageColor(image, x, y))) continue;
+                        if (x >= v.XMin && x < v.XMax && y >= v.YMin && y < v.YMax) inside++;
+                        else outside++;
+                    }
+                }
+                Assert.Equal(0, outside);
+                Assert.True(inside > 20000, "items inside the viewport: " + inside);
+                AssertNear(WidgetsScene.Item, At(image, WidgetsScene.FirstItemCut), "the first item, cut at the top edge");
+                AssertNear(WidgetsScene.Panel, At(image, WidgetsScene.AboveViewport), "the panel where the first item's top would be");
+                var a = WidgetsScene.SparkArea;
+                var sparks = 0;
+                for (var y = (int)a.YMin; y < a.YMax; y++)
+                {
+                    for (var x = (int)a.XMin; x < a.XMax; x++)
+                        if (IsNear(WidgetsScene.Spark, Raylib.GetImageColor(image, x, y))) sparks++;
+                }
+                Assert.True(sparks > 300, "UI particle pixels: " + sparks);
+                AssertNear(WidgetsScene.WorldSpark, At(image, WidgetsScene.WorldSparkPoint), "world particles");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static bool IsNear(Engine.Color expected, Raylib_cs.Color actual)
+    {
+        Color32 e = expected;
+        return System.Math.Abs(e.R - actual.R) <= 6 && System.Math.Abs(e.G - actual.G) <= 6 && System.Math.Abs(e.B - actual.B) <= 6;
+    }
+
     private static void AssertNear(Engine.Color expected, Raylib_cs.Color actual, string what)
     {
         Color32 e = expected;
-        var ok = System.Math.Abs(e.R - actual.R) <= 6 && System.Math.Abs(e.G - actual.G) <= 6 && System.Math.Abs(e.B - actual.B) <= 6;
-        Assert.True(ok, $"{what}: expected {e.R},{e.G},{e.B}, got {actual.R},{actual.G},{actual.B}");
+        Assert.True(IsNear(expected, actual), $"{what}: expected {e.R},{e.G},{e.B}, got {actual.R},{actual.G},{actual.B}");
     }
 
     private static Raylib_cs.Color At(Raylib_cs.Image image, System.Numerics.Vector2 p) => Raylib.GetImageColor(image, (int)p.X, (int)p.Y);

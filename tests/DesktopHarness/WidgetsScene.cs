@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine;
+
+namespace DesktopHarness;
+
+/// <summary>
+/// A masked list cut at its viewport's edges over a panel, UI particles beside it and world particles
+/// above it. No item colour may show outside the viewport; both kinds of particle must show.
+/// </summary>
+public static class WidgetsScene
+{
+    public static readonly Color Background = new(0.1f, 0.3f, 0.2f);
+    public static readonly Color Panel = new(0.3f, 0.35f, 0.45f);
+    public static readonly Color ViewportColor = new(0.15f, 0.15f, 0.2f);
+    public static readonly Color Item = new(0.95f, 0.15f, 0.1f);
+    public static readonly Color Spark = new(1f, 0.9f, 0.1f);
+    public static readonly Color WorldSpark = new(0.1f, 0.9f, 0.95f);
+
+    // In screenshot pixels (540 x 960, y down).
+    public static readonly RectF Viewport = new(120, 640, 300, 200);
+    public static readonly RectF PanelRect = new(0, 480, 540, 480);
+    public static readonly Vector2 AboveViewport = new(270, 630);
+    public static readonly Vector2 FirstItemCut = new(270, 645);
+    public static readonly RectF SparkArea = new(20, 660, 80, 80);
+    public static readonly Vector2 WorldSparkPoint = new(270, 272);
+
+    public static ScrollView? List { get; private set; }
+
+    public static void Build()
+    {
+        var cameraObject = new GameObject("Camera");
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        cameraObject.AddComponent<Camera>().BackgroundColor = Background;
+
+        var world = new GameObject("WorldSparks");
+        world.Transform.Position = new Vector3(0, 2.5f, 0);
+        var worldSparks = Sparks(world, WorldSpark, 1f, 0f);
+        world.AddComponent<ParticleRenderer>();
+        worldSparks.Emit(5);
+
+        var canvasObject = new GameObject("Canvas", isUi: true);
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasRaycaster>();
+        var panel = Rect(canvasObject.Transform, "Panel", new Vector2(540, 480), new Vector2(0, -240));
+        panel.GameObject.AddComponent<Image>().Color = Panel;
+
+        var viewport = Rect(panel, "Viewport", new Vector2(300, 200), new Vector2(0, -20));
+        viewport.GameObject.AddComponent<Image>().Color = ViewportColor;
+        viewport.GameObject.AddComponent<RectMask>();
+        List = viewport.GameObject.AddComponent<ScrollView>();
+        List.Horizontal = false;
+        var content = Rect(viewport, "Content", new Vector2(300, 640), Vector2.Zero);
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0.5f, 1f);
+        // Raised by 40: the first item sticks 40 out over the top edge, the last ones hang below the bottom.
+        content.AnchoredPosition = new Vector2(0, 40);
+        List.Content = content;
+        for (var i = 0; i < 8; i++)
+        {
+            var item = Rect(content, "Item" + i, new Vector2(280, 60), new Vector2(0, -30 - 80 * i));
+            item.AnchorMin = item.AnchorMax = new Vector2(0.5f, 1f);
+            item.GameObject.AddComponent<Image>().Color = Item;
+        }
+
+        var ui = Rect(panel, "UiSparks", new Vector2(80, 80), new Vector2(-210, 20));
+        var sparks = Sparks(ui.GameObject, Spark, 12f, 25f);
+        ui.GameObject.AddComponent<UiParticles>();
+        sparks.Emit(20);
+    }
+
+    private static ParticleSystem Sparks(GameObject go, Color color, float size, float radius)
+    {
+        var system = go.AddComponent<ParticleSystem>();
+        system.PlayOnEnable = false;
+        system.RateOverTime = 0f;
+        system.StartSpeed = 0f;
+        system.StartLifetime = 100f;
+        system.StartSize = size;
+        system.StartColor = color;
+        system.Shape = ParticleShape.Circle;
+        system.Radius = radius;
+        return system;
+    }
+
+    private static RectTransform Rect(Transform parent, string name, Vector2 size, Vector2 position)
+    {
+        var go = new GameObject(name, isUi: true);
+        go.Transform.SetParent(parent, false);
+        var rt = (RectTransform)go.Transform;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+}
