@@ -16,12 +16,16 @@ internal sealed class SystemHost : IDisposable
         var framework = new GameObject("GameFramework");
         framework.AddComponent<EventComponent>();
         framework.AddComponent<DataTableComponent>();
+        framework.AddComponent<KX.AnalyticsController>();
+        framework.AddComponent<KX.PayController>();
         framework.AddComponent<Framework>();
         new GameObject("SystemManager").AddComponent<SystemManager>();
         loop.Frames(1);
     }
 
     public Support.LogCapture Logs => loop.Logs;
+
+    public string DataDir => loop.DataDir;
 
     /// <summary>Runs frames, which also delivers the queued typed events.</summary>
     public void Frames(int count) => loop.Frames(count);

@@ -42,6 +42,12 @@ internal static class GameStatics
         KX.ADS_Mediation.RewardVideocallBack = null;
         KX.SDKManager.ResetStatics();
         Sdk.SdkServices.Reset();
+        Sdk.PhoneBridge.Reset();
+        Sdk.StatsService.Reset();
+        Sdk.AnalyticsJournal.Reset();
+        AndroidSDK.Reset();
+        UnitedSDKManager.ResetInstance();
+        ZEPSDKManager.ResetInstance();
         // Pooled records, typed events among them, may still point at objects of the ended run.
         ReferencePool.Clear();
     }

@@ -162,7 +162,13 @@ public class ChapterSystem : GameSystem<ChapterSystem>
     public void EventPassAllChapter()
     {
         var parameters = PassAllChapterParameters();
-        GameLog.Log("activity_complete: " + string.Join(", ", parameters));
+        var args = new object[parameters.Count * 2];
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            args[2 * i] = parameters[i].Key;
+            args[2 * i + 1] = parameters[i].Value;
+        }
+        AnalysusEvent.Event("activity_complete", args);
     }
 
     /// <summary>The key-value pairs of the all-chapters-cleared report, in their order.</summary>

@@ -1,3 +1,4 @@
+using Game.Tests.Support;
 using static Game.Tests.data.progress.ProgressTables;
 
 namespace Game.Tests.data.progress;
@@ -93,11 +94,14 @@ public class ChapterSystemTests : IDisposable
         Assert.Equal(1, userData.GetCurrentLevelMaxRound());
         Assert.Equal(1002, chapters.GetCurrentChapter()!.ChapterID);
 
-        var log = host.Logs;
+        var analytics = new RecordingAnalytics();
+        Framework.AnalyticsController!.InitAnalytics(analytics);
         chapters.Pass();
-        Assert.False(log.Contains("activity_complete"));
+        Assert.Empty(analytics.Events);
         chapters.Pass();
-        Assert.True(log.Contains("activity_complete"), log.Dump());
+        var report = Assert.Single(analytics.Events);
+        Assert.Equal("activity_complete", report.Id);
+        Assert.Equal(chapters.PassAllChapterParameters(), report.Properties);
         Assert.Null(chapters.GetCurrentChapter());
     }
 }

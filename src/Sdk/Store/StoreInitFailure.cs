@@ -1,0 +1,8 @@
+namespace Sdk;
+
+public enum StoreInitFailure
+{
+    PurchasingUnavailable,
+    NoProductsAvailable,
+    AppNotKnown,
+}

@@ -1,0 +1,9 @@
+namespace Sdk;
+
+public enum StorePurchaseFailure
+{
+    UserCancelled,
+    ProductUnavailable,
+    PaymentDeclined,
+    Unknown,
+}
