@@ -1,13 +1,44 @@
 using AppFramework;
 using Engine;
 using Game;
+using Sdk;
 
 namespace KX;
 
-/// <summary>Platform tools (sharing, store page, permissions, timers) on the framework object.</summary>
+/// <summary>Platform tools (sharing, media scan, addresses, store page, permissions, timers) on the framework object.</summary>
 public sealed class ToolsComponent : FrameworkComponent
 {
+    private PhoneObject? androidJavaObject;
+
+    /// <summary>The tools plug-in, made on first use and kept.</summary>
+    public PhoneObject GetAndroidJavaObject() => androidJavaObject ??= ToolsCore.NewToolsPlugin();
+
+    public void ShareSprite(string filePath, string title, string shareURL) => ToolsCore.ShareSprite(GetAndroidJavaObject(), filePath, title, shareURL);
+
+    public static void ScanFile(string[] path) => ToolsCore.ScanFile(path);
+
+    public void OpenURL(string url) => ToolsCore.OpenURL(url);
+
+    /// <summary>The game's own store page; the argument is not used.</summary>
+    public void OpenAppStore(string appStoreAppID) => ToolsCore.OpenAppStore();
+
+    public static void ClearRaycastResults(CanvasRaycaster? gRaycaster) => ToolsCore.ClearRaycastResults(gRaycaster);
+
+    public static void Log(object? args)
+    {
+    }
+
     /// <inheritdoc cref="ToolsCore.RepeatInterval"/>
     public static TweenHandle RepeatInterval(bool isTrigger, int repeatCount, float intervalTime, Action? repeatAction, Action? endAction)
         => ToolsCore.RepeatInterval(isTrigger, repeatCount, intervalTime, repeatAction, endAction);
+
+    public static string GetLanguage(int id) => ToolsCore.GetLanguage(id);
+
+    public static float StringToFloat(float defaultValue, string stringValue) => ToolsCore.StringToFloat(defaultValue, stringValue);
+
+    public bool RequestAndroidPermission(string permission, int minAndroidLevel) => ToolsCore.RequestAndroidPermission(permission, minAndroidLevel);
+
+    public int GetAndroidSDKVersion() => ToolsCore.GetAndroidSDKVersion();
+
+    public bool CheckIphone() => ToolsCore.CheckIphone();
 }

@@ -12,8 +12,6 @@ namespace Sdk;
 /// </summary>
 public sealed class DesktopPhoneBridge : IPhoneBridge
 {
-    public const string PublisherClass = "com.zepsdk.plug.plexo.ZEPSDKPlug";
-    public const string ToolsClass = "com.quillmoor.tools.plexotools.ToolManager";
     public const string PublisherService = "publisher";
     public const string RemoteParamsFile = "remote_params.json";
     public const string SharedFolder = "shared";
@@ -24,13 +22,13 @@ public sealed class DesktopPhoneBridge : IPhoneBridge
 
     public DesktopPhoneBridge()
     {
-        handlers[Key(PublisherClass, "getOnlineParamByKey")] = static a => RemoteParameter(Text(a, 0));
-        handlers[Key(PublisherClass, "onNewEvent")] = static a => Publisher("onNewEvent", a, jsonAt: 1);
-        handlers[Key(PublisherClass, "setUserProperty")] = static a => Publisher("setUserProperty", a);
-        handlers[Key(PublisherClass, "setAfSource")] = static a => Publisher("setAfSource", a);
-        handlers[Key(PublisherClass, "setChannelAB")] = static a => Publisher("setChannelAB", a);
-        handlers[Key(PublisherClass, "setAfCampaign")] = static a => Publisher("setAfCampaign", a);
-        handlers[Key(ToolsClass, "shareImage")] = static a => ShareImage(Text(a, 0), Text(a, 1), Text(a, 2));
+        handlers[Key(PhoneClasses.Publisher, "getOnlineParamByKey")] = static a => RemoteParameter(Text(a, 0));
+        handlers[Key(PhoneClasses.Publisher, "onNewEvent")] = static a => Publisher("onNewEvent", a, jsonAt: 1);
+        handlers[Key(PhoneClasses.Publisher, "setUserProperty")] = static a => Publisher("setUserProperty", a);
+        handlers[Key(PhoneClasses.Publisher, "setAfSource")] = static a => Publisher("setAfSource", a);
+        handlers[Key(PhoneClasses.Publisher, "setChannelAB")] = static a => Publisher("setChannelAB", a);
+        handlers[Key(PhoneClasses.Publisher, "setAfCampaign")] = static a => Publisher("setAfCampaign", a);
+        handlers[Key(PhoneClasses.ToolsPlugin, "shareImage")] = static a => ShareImage(Text(a, 0), Text(a, 1), Text(a, 2));
         handlers[Key(PhoneClasses.MediaScanner, "scanFile")] = static a => ScanFile(a.Length > 1 ? a[1] as string[] : null);
     }
 

@@ -43,6 +43,7 @@ internal static class GameStatics
         KX.SDKManager.ResetStatics();
         Sdk.SdkServices.Reset();
         Sdk.PhoneBridge.Reset();
+        ToolsCore.Reset();
         Sdk.StatsService.Reset();
         Sdk.AnalyticsJournal.Reset();
         AndroidSDK.Reset();

@@ -4,7 +4,7 @@ namespace Game;
 public static class Define
 {
     /// <summary>The publisher service's class on the phone, made once and called by static method name.</summary>
-    public const string AndroidClassName = "com.zepsdk.plug.plexo.ZEPSDKPlug";
+    public const string AndroidClassName = Sdk.PhoneClasses.Publisher;
 
     public const string EditorDefaultString = "DefaultString";
 
