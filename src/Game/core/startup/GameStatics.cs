@@ -42,6 +42,7 @@ internal static class GameStatics
         KX.ADS_Mediation.RewardVideocallBack = null;
         KX.SDKManager.ResetStatics();
         Sdk.SdkServices.Reset();
+        KX.Pay_Store.ResetStatics();
         Sdk.PhoneBridge.Reset();
         ToolsCore.Reset();
         Sdk.StatsService.Reset();

@@ -35,6 +35,9 @@ public sealed class PersistenceData
     public int startGameCount;
     public int chapterTimesMaskcode;
 
+    /// <summary>Store transactions whose goods are in this save, so a purchase reported again is never credited twice.</summary>
+    public List<string>? creditedTransactions = new();
+
     /// <summary>The record of a first launch, or of one whose file could not be read.</summary>
     public static PersistenceData CreateFresh(DateTime localNow)
     {
@@ -73,5 +76,6 @@ public sealed class PersistenceData
             freeMoneyTimes = UserDailyAttributes.FreshCount,
             freeDiamondTimes = UserDailyAttributes.FreshCount,
         };
+        creditedTransactions ??= new List<string>();
     }
 }

@@ -489,6 +489,14 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
 
     public uint GetTotalGameTime() => persistenceData.totalGameTime;
 
+    public bool IsTransactionCredited(string transactionId) => persistenceData.creditedTransactions!.Contains(transactionId);
+
+    public void AddCreditedTransaction(string transactionId)
+    {
+        if (!IsTransactionCredited(transactionId))
+            persistenceData.creditedTransactions!.Add(transactionId);
+    }
+
     public uint GetGameLaunchTimes() => persistenceData.gameLaunchTimes;
 
     public double GetFirstLaunchGameUnixTimestamp() => persistenceData.firstLaunchGameUnixTimestamp;

@@ -1,0 +1,21 @@
+using Game;
+
+namespace KX;
+
+/// <summary>A store event naming a product definition. Nothing in the purchase flow raises it.</summary>
+public sealed class PaySDKEventEventArgs : TypedEventArgs<PaySDKEventEventArgs>
+{
+    public string DefinitionId { get; private set; } = "";
+
+    public static PaySDKEventEventArgs Create(string definitionId)
+    {
+        var e = Acquire();
+        e.DefinitionId = definitionId;
+        return e;
+    }
+
+    // The id is kept: the next user overwrites it anyway.
+    public override void Clear()
+    {
+    }
+}
