@@ -25,6 +25,18 @@ public static class SdkServices
 
     public static ICrashReporting CreateCrashReporting() => new CrashReportFiles();
 
+    /// <summary>Settings for the stores made from now on; null reads the shipped asset. Kept across a run's reset, like the ads one.</summary>
+    public static StoreSimulationSetting? StoreSettingOverride { get; set; }
+
+    /// <summary>The store made last, for tests and the desktop harness to look at.</summary>
+    public static SimulatedStore? Store { get; private set; }
+
+    public static IStoreBilling CreateStore()
+    {
+        Store = new SimulatedStore(StoreSettingOverride ?? LoadStoreSetting());
+        return Store;
+    }
+
     private static AdsSimulationSetting LoadAdsSetting()
     {
         try
@@ -39,11 +51,25 @@ public static class SdkServices
         }
     }
 
+    private static StoreSimulationSetting LoadStoreSetting()
+    {
+        try
+        {
+            return AssetLibrary.Shared.Load<StoreSimulationSetting>(StoreSimulationSetting.AssetPath);
+        }
+        catch (AssetLoadException e)
+        {
+            Log.Error("the store runs with its default settings: " + e.Message);
+            return new StoreSimulationSetting();
+        }
+    }
+
     /// <summary>Forgets the run's services; events still queued for the ended run are let run out first.</summary>
     public static void Reset()
     {
         AdEventThread.Drain(TimeSpan.FromSeconds(2));
         Ads = null;
+        Store = null;
         CrashReportFiles.Reset();
         SdkOverlay.Reset();
     }

@@ -28,11 +28,11 @@ public sealed class SDKManager : FrameworkComponent, IUpdateHandler
     {
         FrameworkLog.Info("----SDKManager init----");
         FrameworkLog.Info("ZEP_SDKInit");
-        // The publisher's analytics start here.
+        StartAnalytics();
         StartAds();
-        // The store's catalogue is registered here.
+        StartPay();
         StartAttribution();
-        // The second analytics service is switched on here.
+        StartStats();
         CrashReportSDK.Instance!.Init();
         Game.Timer.SetTimeout(FollowUpDelay, followUp);
     }
@@ -63,6 +63,31 @@ public sealed class SDKManager : FrameworkComponent, IUpdateHandler
         if (!focus)
             SendRunTime?.Invoke();
     }
+
+    private static void StartAnalytics()
+    {
+        var controller = Framework.AnalyticsController;
+        if (controller == null)
+        {
+            FrameworkLog.Error("AnalyticsController is not on the framework object; analytics are off");
+            return;
+        }
+        controller.InitAnalytics(new ZEP_SDK());
+        SendRunTime = controller.analyticsInstance!.SendRunTime;
+    }
+
+    private static void StartPay()
+    {
+        var controller = Framework.PayController;
+        if (controller == null)
+        {
+            FrameworkLog.Error("PayController is not on the framework object; the store is off");
+            return;
+        }
+        controller.Init(new Pay_Store(SdkServices.CreateStore()));
+    }
+
+    private static void StartStats() => Framework.AnalyticsController?.InitStats(new StatsSDK());
 
     private static void StartAds()
     {

@@ -69,7 +69,7 @@ public sealed class SimulatedStore : IStoreBilling, IStoreController
                 Report(l => l.OnPurchaseFailed(product.Id, StorePurchaseFailure.UserCancelled));
                 break;
             default:
-                Dialog = StoreDialog.Open(EnsureHost().Transform, product, () => Answer(product, true), () => Answer(product, false));
+                Dialog = StoreDialog.Open(product, () => Answer(product, true), () => Answer(product, false));
                 break;
         }
     }

@@ -17,5 +17,9 @@ internal static class SdkTestDefaults
     };
 
     [ModuleInitializer]
-    internal static void Install() => SdkServices.AdsSettingOverride = NoFill();
+    internal static void Install()
+    {
+        SdkServices.AdsSettingOverride = NoFill();
+        SdkServices.StoreSettingOverride = new StoreSimulationSetting();
+    }
 }
