@@ -5,7 +5,7 @@ namespace KX;
 /// <summary>A store event naming a product definition. Nothing in the purchase flow raises it.</summary>
 public sealed class PaySDKEventEventArgs : TypedEventArgs<PaySDKEventEventArgs>
 {
-    public string DefinitionId { get; private set; } = "";
+    public string? DefinitionId { get; private set; }
 
     public static PaySDKEventEventArgs Create(string definitionId)
     {
@@ -14,8 +14,5 @@ public sealed class PaySDKEventEventArgs : TypedEventArgs<PaySDKEventEventArgs>
         return e;
     }
 
-    // The id is kept: the next user overwrites it anyway.
-    public override void Clear()
-    {
-    }
+    public override void Clear() => DefinitionId = null;
 }

@@ -82,6 +82,7 @@ public class GameEventRecordTests
         if (type == typeof(DebuffTarget)) return DebuffTarget.PlayerToMonster;
         if (type == typeof(Type)) return typeof(string);
         if (type == typeof(object)) return new object();
+        if (type == typeof(string)) return "sample";
         return RuntimeHelpers.GetUninitializedObject(type);
     }
 }

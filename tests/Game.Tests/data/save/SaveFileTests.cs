@@ -88,7 +88,7 @@ public sealed class SaveFileTests : IDisposable
             "lastRewardEnergyTimestamp", "lastLeaveGameUnixTime", "qualityLevel", "hasManuallySetQualityLevel",
             "vibrateEnable", "soundEnable", "musicEnable", "userUid", "userPrivateKey", "userConsumables",
             "userAttributes", "userGuide", "userCardCollection", "userDailyAttributes", "startGameCount",
-            "chapterTimesMaskcode",
+            "chapterTimesMaskcode", "creditedTransactions",
         };
         Assert.Equal(expected, root.Properties().Select(p => p.Name));
         Assert.Equal(new[] { "money", "diamonds", "energy", "tickets" }, ((JObject)root["userConsumables"]!).Properties().Select(p => p.Name));
