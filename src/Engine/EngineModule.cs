@@ -24,6 +24,7 @@ public static class EngineModule
         TypeRegistry.Register<ParticleSystem>();
         TypeRegistry.Register<ParticleRenderer>();
         TypeRegistry.Register<UiParticles>();
+        TypeRegistry.Register<Animator>();
 
         AssetLoaders.Register<TextAsset>(new TextAssetLoader());
         AssetLoaders.Register<Texture>(new TextureLoader());
@@ -37,5 +38,7 @@ public static class EngineModule
         AssetLoaders.Register<Mesh>(new MeshLoader());
         AssetLoaders.Register<Material>(new MaterialLoader());
         AssetLoaders.Register<TermTable>(new TermTableLoader());
+        AssetLoaders.Register<AnimationClip>(new AnimationClipLoader());
+        AssetLoaders.Register<AnimatorController>(new AnimatorControllerLoader());
     }
 }

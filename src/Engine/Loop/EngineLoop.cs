@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// The frame loop: one per process. Each frame: poll input; UI pointer events; fixed steps; update;
-/// tweens; routines and tasks due at Update; late update; the late and end-of-frame task points;
+/// tweens; routines and tasks due at Update; animators; late update; the late and end-of-frame task points;
 /// deferred destruction and unsaved preferences; render; present.
 /// Disposing the loop resets the engine's static state, so tests can boot fresh loops one after another.
 /// </summary>
@@ -85,6 +85,7 @@ public sealed class EngineLoop : IDisposable
         SceneRuntime.Updates.Invoke();
         Tweens.Update();
         RunPoint(FrameTiming.Update, frame);
+        Animators.Update();
 
         SceneRuntime.LateUpdates.Invoke();
         RunPoint(FrameTiming.LateUpdate, frame);

@@ -15,6 +15,7 @@ internal static class EngineStatics
         Input.Reset();
         PointerEvents.Reset();
         Tweens.Reset();
+        Animators.Reset();
         Screen.Reset();
         Application.Reset();
         StoredPreferences.Reset();

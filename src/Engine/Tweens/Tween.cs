@@ -21,6 +21,8 @@ public abstract class Tween
     internal object? Target { get; private set; }
     internal float Duration { get; private set; }
     internal Ease Ease { get; set; }
+    /// <summary>When set, eases in place of <see cref="Ease"/>: the curve's value at the run's 0..1 progress.</summary>
+    internal AnimationCurve? Curve { get; set; }
     internal bool Unscaled { get; set; }
     internal Action? Completion { get; set; }
 
@@ -39,6 +41,7 @@ public abstract class Tween
         Duration = float.IsFinite(duration) ? MathF.Max(0f, duration) : 0f;
         elapsed = 0f;
         Ease = Ease.OutQuad;
+        Curve = null;
         Unscaled = false;
         Completion = null;
         Loops = 1;
@@ -70,7 +73,7 @@ public abstract class Tween
         while (true)
         {
             var t = Duration > 0f ? MathF.Min(1f, elapsed / Duration) : 1f;
-            Apply(Easing.Evaluate(Ease, t));
+            Apply(Eased(t));
             if (t < 1f) return true;
 
             loopsDone++;
@@ -83,7 +86,7 @@ public abstract class Tween
             // A zero-length loop ends once a frame; a longer one may end several times in a long frame.
             if (Duration <= 0f || elapsed < Duration)
             {
-                if (Duration > 0f) Apply(Easing.Evaluate(Ease, elapsed / Duration));
+                if (Duration > 0f) Apply(Eased(elapsed / Duration));
                 return true;
             }
         }
@@ -111,6 +114,8 @@ public abstract class Tween
         }
     }
 
+    private float Eased(float t) => Curve != null ? Curve.Evaluate(t) : Easing.Evaluate(Ease, t);
+
     /// <summary>Ends the run where it stands: no end value, no completion call.</summary>
     internal void Stop()
     {
@@ -125,6 +130,7 @@ public abstract class Tween
         Target = null;
         Completion = null;
         LoopCompletion = null;
+        Curve = null;
         ReleaseValues();
         ReturnToPool();
     }

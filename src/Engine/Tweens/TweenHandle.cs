@@ -29,7 +29,19 @@ public readonly struct TweenHandle
 
     public TweenHandle SetEase(Ease ease)
     {
-        if (IsActive) tween!.Ease = ease;
+        if (IsActive)
+        {
+            tween!.Ease = ease;
+            tween.Curve = null;
+        }
+        return this;
+    }
+
+    /// <summary>Eases by a curve over the run's 0..1 progress instead of an ease kind.</summary>
+    public TweenHandle SetEase(AnimationCurve curve)
+    {
+        ArgumentNullException.ThrowIfNull(curve);
+        if (IsActive) tween!.Curve = curve;
         return this;
     }
 

@@ -111,6 +111,24 @@ public static class Tweens
         return false;
     }
 
+    /// <summary>A world-position path of cubic Bézier segments for <paramref name="target"/>; see <see cref="PathTweenExtensions.PathTo(Transform, ReadOnlySpan{System.Numerics.Vector3}, float)"/>.</summary>
+    public static TweenHandle Path(Transform target, ReadOnlySpan<System.Numerics.Vector3> points, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var tween = TweenPool<PathTween>.Take();
+        try
+        {
+            tween.SetPath(points);
+        }
+        catch
+        {
+            TweenPool<PathTween>.Return(tween);
+            throw;
+        }
+        Enlist(tween, target, duration);
+        return new TweenHandle(tween);
+    }
+
     internal static void Kill(Tween tween)
     {
         tween.Stop();
@@ -122,10 +140,15 @@ public static class Tweens
     {
         ArgumentNullException.ThrowIfNull(target);
         var tween = TweenPool<T>.Take();
+        Enlist(tween, target, duration);
+        return tween;
+    }
+
+    private static void Enlist(Tween tween, object target, float duration)
+    {
         tween.Begin(target, duration);
         if (count == running.Length) Array.Resize(ref running, count * 2);
         running[count++] = tween;
-        return tween;
     }
 
     internal static void Update()

@@ -1,0 +1,96 @@
+using Newtonsoft.Json.Linq;
+
+namespace Engine;
+
+/// <summary>
+/// Reads a controller: {"parameters": [{"name", "type": Float|Int|Bool|Trigger, "default"}], "defaultState",
+/// "states": [{"name", "clip": asset path, "speed", "behaviours": [registered names], "transitions": [..]}],
+/// "anyState": [..]}. A transition is {"to", "conditions": [{"parameter", "mode", "threshold"}],
+/// "exitTime" (normalised; present means the transition waits for it), "duration" (seconds),
+/// "canTransitionToSelf"}. Every name a transition or condition uses must exist, and clips load with it.
+/// </summary>
+public sealed class AnimatorControllerLoader : IAssetLoader
+{
+    public async Task<object> LoadAsync(AssetLoadContext context)
+        => await AnimationJson.Read(context, token => Parse(token, context));
+
+    private static async Task<AnimatorController> Parse(JToken token, AssetLoadContext context)
+    {
+        var root = AnimationJson.Object(token, "a controller", "parameters", "defaultState", "states", "anyState");
+        var controller = new AnimatorController { Name = context.Name };
+        foreach (var item in AnimationJson.OptionalArray(root, "parameters"))
+        {
+            var p = AnimationJson.Object(item, "a parameter", "name", "type", "default");
+            var name = AnimationJson.Text(p["name"]);
+            var typeToken = p["type"];
+            if (!Enum.TryParse<AnimatorParameterType>(AnimationJson.Text(typeToken), false, out var type) || !Enum.IsDefined(type))
+                throw AnimationJson.Bad(typeToken, "Float, Int, Bool or Trigger");
+            if (controller.IndexOfParameter(NameHash.Of(name)) >= 0) throw AnimationJson.Bad(p["name"], "a name no other parameter has");
+            controller.Parameters.Add(new AnimatorParameter(name, type, AnimationJson.Number(p, "default", 0f)));
+        }
+
+        var pending = new List<(JObject Json, AnimatorState State)>();
+        foreach (var item in AnimationJson.Array(root["states"], "'states'"))
+        {
+            var s = AnimationJson.Object(item, "a state", "name", "clip", "speed", "behaviours", "transitions");
+            var name = AnimationJson.Text(s["name"]);
+            if (name.Length == 0 || controller.IndexOfState(NameHash.Of(name)) >= 0) throw AnimationJson.Bad(s["name"], "a name no other state has");
+            var clipPath = AnimationJson.Text(s, "clip", "");
+            AnimationClip? clip = null;
+            if (clipPath.Length > 0) clip = (AnimationClip)await context.LoadDependencyAsync(clipPath, typeof(AnimationClip));
+            var state = new AnimatorState(name, clip) { Speed = AnimationJson.Number(s, "speed", 1f) };
+            foreach (var b in AnimationJson.OptionalArray(s, "behaviours"))
+            {
+                var typeName = AnimationJson.Text(b);
+                if (!TypeRegistry.TryResolve(typeName, out var type) || !typeof(StateBehaviour).IsAssignableFrom(type))
+                    throw AnimationJson.Bad(b, "a registered state behaviour, not '" + typeName + "'");
+                state.Behaviours.Add(typeName);
+            }
+            controller.States.Add(state);
+            pending.Add((s, state));
+        }
+        if (controller.States.Count == 0) throw AnimationJson.Bad(root["states"], "at least one state");
+
+        foreach (var (json, state) in pending)
+            foreach (var t in AnimationJson.OptionalArray(json, "transitions")) state.Transitions.Add(Transition(t, controller));
+        foreach (var t in AnimationJson.OptionalArray(root, "anyState")) controller.AnyStateTransitions.Add(Transition(t, controller));
+
+        var first = AnimationJson.Text(root, "defaultState", "");
+        if (first.Length > 0)
+        {
+            if (controller.IndexOfState(NameHash.Of(first)) < 0) throw AnimationJson.Bad(root["defaultState"], "one of the states");
+            controller.DefaultState = first;
+        }
+        return controller;
+    }
+
+    private static AnimatorTransition Transition(JToken token, AnimatorController controller)
+    {
+        var t = AnimationJson.Object(token, "a transition", "to", "conditions", "exitTime", "duration", "canTransitionToSelf");
+        var to = AnimationJson.Text(t["to"]);
+        if (controller.IndexOfState(NameHash.Of(to)) < 0) throw AnimationJson.Bad(t["to"], "one of the states, not '" + to + "'");
+        var conditions = new List<AnimatorCondition>();
+        foreach (var item in AnimationJson.OptionalArray(t, "conditions"))
+        {
+            var c = AnimationJson.Object(item, "a condition", "parameter", "mode", "threshold");
+            var name = AnimationJson.Text(c["parameter"]);
+            var index = controller.IndexOfParameter(NameHash.Of(name));
+            if (index < 0) throw AnimationJson.Bad(c["parameter"], "one of the parameters, not '" + name + "'");
+            if (!Enum.TryParse<AnimatorConditionMode>(AnimationJson.Text(c["mode"]), false, out var mode) || !Enum.IsDefined(mode))
+                throw AnimationJson.Bad(c["mode"], "If, IfNot, Greater, Less, Equals or NotEqual");
+            var onOff = controller.Parameters[index].Type is AnimatorParameterType.Bool or AnimatorParameterType.Trigger;
+            if (onOff != mode is AnimatorConditionMode.If or AnimatorConditionMode.IfNot)
+                throw AnimationJson.Bad(c["mode"], onOff ? "If or IfNot for a bool or trigger" : "a comparison for a number");
+            conditions.Add(new AnimatorCondition(name, mode, AnimationJson.Number(c, "threshold", 0f)));
+        }
+        var duration = AnimationJson.Number(t, "duration", 0f);
+        if (duration < 0f) throw AnimationJson.Bad(t["duration"], "0 or more");
+        return new AnimatorTransition(to, conditions)
+        {
+            HasExitTime = t.ContainsKey("exitTime"),
+            ExitTime = AnimationJson.Number(t, "exitTime", 1f),
+            Duration = duration,
+            CanTransitionToSelf = AnimationJson.Flag(t, "canTransitionToSelf", false),
+        };
+    }
+}
