@@ -72,14 +72,16 @@ public abstract class Tween
         elapsed += Unscaled ? unscaledDelta : scaledDelta;
         while (true)
         {
-            var t = Duration > 0f ? MathF.Min(1f, elapsed / Duration) : 1f;
+            var t = Duration > 0f ? elapsed / Duration : 1f;
+            // A hair of slack, so sixty frames of 1/60 s end a one-second run despite float rounding.
+            if (t >= 1f - 1e-6f) t = 1f;
             Apply(Eased(t));
             if (t < 1f) return true;
 
             loopsDone++;
             var last = Loops >= 0 && loopsDone >= Loops;
             // The next loop keeps the time left over, so a loop's length does not drift with the frame rate.
-            elapsed = Duration > 0f ? elapsed - Duration : 0f;
+            elapsed = Duration > 0f ? MathF.Max(0f, elapsed - Duration) : 0f;
             Invoke(LoopCompletion, "tween loop");
             if (!Running) return false;
             if (last) break;
