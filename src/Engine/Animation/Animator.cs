@@ -323,7 +323,8 @@ public sealed class Animator : Behaviour
             if (serial == mark)
             {
                 fadeElapsed += MathF.Abs(delta);
-                if (fadeElapsed >= fadeDuration) FinishFade();
+                // The same hair of slack as tweens: thirty frames of 1/60 s end a half-second fade.
+                if (fadeElapsed >= fadeDuration - 1e-6f) FinishFade();
             }
         }
         else if (serial == mark)
