@@ -35,7 +35,7 @@ public sealed class DesktopBootTests
             var dimmed = Raylib.GetImageColor(fading, 270, 200);
             Assert.True(dimmed.R + dimmed.G + dimmed.B + 30 < sky.R + sky.G + sky.B, $"mid-fade backdrop {dimmed.R},{dimmed.G},{dimmed.B} is not darker than {sky.R},{sky.G},{sky.B}");
 
-            var panel = Raylib.GetImageColor(image, 60, 460);
+            var panel = Raylib.GetImageColor(image, 100, 480);
             Assert.True(panel.R + panel.G + panel.B < 250, $"the toast panel is {panel.R},{panel.G},{panel.B}, not dark");
             // Light text in both scripts: the Chinese half left of the dot, the English half right of it.
             Assert.True(CountLight(image, 120, 230) > 60, "no light Chinese text on the toast");
