@@ -31,6 +31,19 @@ public sealed class TempAssetRoot : IDisposable
         return assets;
     }
 
+    /// <summary>Copies a shipped file, or a shipped folder with everything in it, to the same path here.</summary>
+    public void CopyShipped(string assetPath)
+    {
+        var from = Path.Combine(previousRoot, assetPath);
+        var files = Directory.Exists(from) ? Directory.GetFiles(from, "*", SearchOption.AllDirectories) : [from];
+        foreach (var file in files)
+        {
+            var target = Path.Combine(Folder, Path.GetRelativePath(previousRoot, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+
     public void Write(string assetPath, string text)
     {
         var full = AssetPaths.FullPath(assetPath);

@@ -24,6 +24,9 @@ public sealed class LaunchSceneTests
         Assert.NotNull(Framework.ResourceComponent);
         Assert.False(Framework.BaseComponent!.EditorResourceMode);
         Assert.NotNull(Framework.SDKManager);
+        // The pool's templates load with what they draw (the toast's atlas), so preloading takes a few frames.
+        for (var i = 0; i < 60 && !EasyObjectPool.firstPreloadFinish; i++)
+            game.Frames(1);
         Assert.True(EasyObjectPool.firstPreloadFinish);
         Assert.Same(Framework.CommonData, CommonData.Instance);
         Assert.True(CommonData.Instance!.canPlayInsert && !CommonData.Instance.IsOpenedLoading && !CommonData.Instance.IsFirstFailure);

@@ -7,6 +7,7 @@ public sealed class LaunchTests
 {
     private const int FrameLimit = 100_000;
     private const string ToastWindowTemplate = "Assets/GameMain/Pool/ToastWindow.json";
+    private const string CommonAtlasFolder = "Assets/GameMain/UI/Sprites/Common";
 
     private static List<Type> SystemsInOrder()
     {
@@ -83,7 +84,8 @@ public sealed class LaunchTests
         var shipped = AssetPaths.Root;
         using var assets = new TempAssetRoot();
         assets.Write(LaunchScene.AssetPath, File.ReadAllText(Path.Combine(shipped, LaunchScene.AssetPath)));
-        assets.Write(ToastWindowTemplate, File.ReadAllText(Path.Combine(shipped, ToastWindowTemplate)));
+        assets.CopyShipped(ToastWindowTemplate);
+        assets.CopyShipped(CommonAtlasFolder);
         assets.Write("Assets/GameMain/FlowGraph/KXSolo.asset", File.ReadAllText(Path.Combine(shipped, "Assets/GameMain/FlowGraph/KXSolo.asset")));
         assets.Write(MultilingualSystem.TermsAssetPath, File.ReadAllText(Path.Combine(shipped, MultilingualSystem.TermsAssetPath)));
         assets.Write(Sdk.AttributionHost.LayoutPath, File.ReadAllText(Path.Combine(shipped, Sdk.AttributionHost.LayoutPath)));
@@ -122,7 +124,8 @@ public sealed class LaunchTests
             scene = scene.Replace("\"EditorResourceMode\": false", "\"EditorResourceMode\": true", StringComparison.Ordinal);
         assets.Write(LaunchScene.AssetPath, scene);
         // The first scene's pool loads its template as it starts.
-        assets.Write(ToastWindowTemplate, File.ReadAllText(Path.Combine(shipped, ToastWindowTemplate)));
+        assets.CopyShipped(ToastWindowTemplate);
+        assets.CopyShipped(CommonAtlasFolder);
         assets.Write(MultilingualSystem.TermsAssetPath, File.ReadAllText(Path.Combine(shipped, MultilingualSystem.TermsAssetPath)));
         // The outside services make the attribution host as they start.
         assets.Write(Sdk.AttributionHost.LayoutPath, File.ReadAllText(Path.Combine(shipped, Sdk.AttributionHost.LayoutPath)));
