@@ -14,6 +14,7 @@ public static class CoreModule
         TypeRegistry.Register<ButtonSoundEffect>();
         TypeRegistry.Register<SoundEffectComponent>();
         TypeRegistry.Register<GameMainCamera>();
+        TypeRegistry.Register<SceneInstancingCluster>();
         TypeRegistry.Register<EasyObjectPool>();
         TypeRegistry.Register<CustomEntityComponent>();
         TypeRegistry.Register<CustomEntityHelper>();

@@ -36,12 +36,12 @@ internal static class StartOrder
         // A table that fails to load does not stop the start here; the loader has logged which one, and
         // a system that needs it fails its own step below.
         new("data tables", static async () => await DataTableLoader.LoadTables2()),
-        // SceneSystem comes first here once scenes load through it.
+        StartStep.System(static () => new SceneSystem()),
         StartStep.System(static () => new EntitySystem()),
         StartStep.System(static () => new UIFormSystem()),
         StartStep.System(static () => new RoutineSystem()),
         StartStep.System(static () => new QualitySystem()),
-        // SceneElementSystem follows here.
+        StartStep.System(static () => new SceneElementSystem()),
         StartStep.System(static () => new AppFocusSystem()),
         // The first screen: the lobby takes it over, black, when the start is done.
         new(nameof(BlackForm), static async () => await BlackForm.OpenAsync()),

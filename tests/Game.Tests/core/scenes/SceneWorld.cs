@@ -11,10 +11,13 @@ namespace Game.Tests.core.scenes;
 internal sealed class SceneWorld : IDisposable
 {
     private readonly TempAssetRoot assets = new();
-    private readonly GameTestLoop loop = new();
 
-    public SceneWorld(bool withSceneSystem = true, bool withElementSystem = true)
+    private readonly GameTestLoop loop;
+
+    /// <param name="quality">Registers the save and the quality system on these levels when given.</param>
+    public SceneWorld(bool withSceneSystem = true, bool withElementSystem = true, IBackend? backend = null, QualitySetting? quality = null)
     {
+        loop = new GameTestLoop(backend);
         new GameObject("LightweightMonoManager").AddComponent<LightweightMonoManager>();
         var framework = new GameObject("GameFramework");
         framework.AddComponent<EventComponent>();
@@ -27,12 +30,20 @@ internal sealed class SceneWorld : IDisposable
             new SceneSystem().Register();
         if (withElementSystem)
             new SceneElementSystem().Register();
+        if (quality != null)
+        {
+            new UserDataSystem().Register();
+            new QualitySystem(quality).Register();
+        }
     }
 
     public LogCapture Logs => loop.Logs;
 
     /// <summary>Writes the chapter-style scene document "Assets/GameMain/Scene/{name}.json".</summary>
     public void WriteScene(string name, string json) => assets.Write("Assets/GameMain/Scene/" + name + ".json", json);
+
+    /// <summary>Writes any file under the temporary asset root.</summary>
+    public void WriteAsset(string assetPath, string text) => assets.Write(assetPath, text);
 
     public void Frames(int count) => loop.Frames(count);
 

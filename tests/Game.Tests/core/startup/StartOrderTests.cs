@@ -11,7 +11,8 @@ public sealed class StartOrderTests
     internal static readonly Type[] FullOrder =
     {
         typeof(UserDataSystem), typeof(GameVariantSystem), typeof(GameFlowSystem),
-        typeof(EntitySystem), typeof(UIFormSystem), typeof(RoutineSystem), typeof(QualitySystem), typeof(AppFocusSystem), typeof(AnalyticsEventSystem),
+        typeof(SceneSystem), typeof(EntitySystem), typeof(UIFormSystem), typeof(RoutineSystem), typeof(QualitySystem), typeof(SceneElementSystem),
+        typeof(AppFocusSystem), typeof(AnalyticsEventSystem),
         typeof(GlobalSystem), typeof(PlayerBasicDataSystem), typeof(MonsterSystem), typeof(PlayerSystem),
         typeof(CameraSystem), typeof(GuideSystem), typeof(PlayerFightingDataSystem), typeof(SpriteAtlasSystem), typeof(MapSystem),
         typeof(MaterialSystem), typeof(ToastWindowSystem), typeof(CardCollectionSystem), typeof(TreasureBoxSystem), typeof(ChapterSystem),
