@@ -10,13 +10,16 @@ namespace Game.Tests.core.scenes;
 /// </summary>
 internal sealed class SceneWorld : IDisposable
 {
-    private readonly TempAssetRoot assets = new();
+    private readonly TempAssetRoot? assets;
 
     private readonly GameTestLoop loop;
 
     /// <param name="quality">Registers the save and the quality system on these levels when given.</param>
-    public SceneWorld(bool withSceneSystem = true, bool withElementSystem = true, IBackend? backend = null, QualitySetting? quality = null)
+    /// <param name="gameAssets">Loads the game's own assets instead of a temporary folder's.</param>
+    public SceneWorld(bool withSceneSystem = true, bool withElementSystem = true, IBackend? backend = null, QualitySetting? quality = null, bool gameAssets = false)
     {
+        if (!gameAssets)
+            assets = new TempAssetRoot();
         loop = new GameTestLoop(backend);
         new GameObject("LightweightMonoManager").AddComponent<LightweightMonoManager>();
         var framework = new GameObject("GameFramework");
@@ -40,10 +43,10 @@ internal sealed class SceneWorld : IDisposable
     public LogCapture Logs => loop.Logs;
 
     /// <summary>Writes the chapter-style scene document "Assets/GameMain/Scene/{name}.json".</summary>
-    public void WriteScene(string name, string json) => assets.Write("Assets/GameMain/Scene/" + name + ".json", json);
+    public void WriteScene(string name, string json) => assets!.Write("Assets/GameMain/Scene/" + name + ".json", json);
 
     /// <summary>Writes any file under the temporary asset root.</summary>
-    public void WriteAsset(string assetPath, string text) => assets.Write(assetPath, text);
+    public void WriteAsset(string assetPath, string text) => assets!.Write(assetPath, text);
 
     public void Frames(int count) => loop.Frames(count);
 
@@ -64,6 +67,6 @@ internal sealed class SceneWorld : IDisposable
     public void Dispose()
     {
         loop.Dispose();
-        assets.Dispose();
+        assets?.Dispose();
     }
 }
