@@ -133,6 +133,10 @@ public sealed class SceneInstancingClusterTests
         public void DrawMeshInstanced(Mesh mesh, Material material, in Color color, ReadOnlySpan<Matrix4x4> localToWorld)
             => LastFrame.Add("instanced " + material.Name + " x" + localToWorld.Length);
 
+        public void DrawBillboard(Texture texture, Vector3 centre, Vector3 right, Vector3 up, Color color)
+        {
+        }
+
         public void EndCamera() => LastFrame.Add("end");
 
         public void BeginUi()
