@@ -79,8 +79,7 @@ public sealed class BlackForm : GameUIFormLogic<BlackForm>
     {
         var image = Mask;
         var fade = image.ColorTo(Opaque, duration).SetUnscaled();
-        while (fade.IsActive)
-            yield return null;
+        yield return fade.InlineWaitForCompletion();
         EnableFullScreenStatus();
         onComplete?.Invoke();
     }
@@ -89,8 +88,7 @@ public sealed class BlackForm : GameUIFormLogic<BlackForm>
     {
         var image = Mask;
         var fade = image.ColorTo(Transparent, duration).SetUnscaled();
-        while (fade.IsActive)
-            yield return null;
+        yield return fade.InlineWaitForCompletion();
         image.Enabled = false;
         onComplete?.Invoke();
     }
