@@ -207,6 +207,28 @@ public sealed class PayStoreTests : IDisposable
         Assert.Empty(toasts);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void The_debug_switch_skips_the_store_only_in_a_development_run(bool development, bool dialog)
+    {
+#if !DEBUG
+        // A release build has no debug switch at all.
+        dialog = true;
+#endif
+        Application.Configure(host.DataDir, development);
+        new GameObject("debug").AddComponent<DeBugModel>().isMaterial = true;
+        var ledger = new FakeLedger();
+        var (pay, store) = Start(ledger, ledger.Grant);
+
+        Buy(pay);
+
+        Assert.Equal(dialog, store.Dialog != null);
+        Assert.Equal(!dialog, host.Logs.Contains("PAY_debug switch on: no store purchase of 108 started"));
+        Assert.Equal("108", pay.PendingPayId);
+        Application.Configure(host.DataDir);
+    }
+
     /// <summary>
     /// A save kept in memory and on "disk"; a kill makes the save stop the run where it says, and a
     /// restart is a ledger made from the disk of the run before.
