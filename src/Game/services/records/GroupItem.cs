@@ -1,0 +1,6 @@
+namespace KX;
+
+public class GroupItem
+{
+    public int[] suitId = [];
+}

@@ -1,0 +1,6 @@
+namespace KX;
+
+public class LanguageInfoJsonObject : JsonBase
+{
+    public string jsonName = string.Empty;
+}

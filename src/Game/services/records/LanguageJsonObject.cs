@@ -1,0 +1,6 @@
+namespace KX;
+
+public class LanguageJsonObject : JsonBase
+{
+    public string text = string.Empty;
+}
