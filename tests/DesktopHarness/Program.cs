@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Desktop;
+using Sdk;
 
 namespace DesktopHarness;
 
@@ -13,6 +14,8 @@ public static class Program
             return RunBackLayer(output);
         if (args.Contains("--widgets"))
             return RunWidgets(output);
+        if (args.Contains("--services"))
+            return RunServices(output);
         // The font's bytes come through the asset library, whose loaders the engine's module declares.
         EngineModule.Register();
         var backend = new DesktopBackend();
@@ -82,6 +85,26 @@ public static class Program
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 30; i++) loop.RunFrame();
         Console.WriteLine("widgets frame allocations: " + (GC.GetAllocatedBytesForCurrentThread() - before) + " bytes in 30 frames");
+        Application.Quit();
+        loop.Run();
+        return ok ? 0 : 1;
+    }
+
+    /// <summary>Shows <see cref="ServicesScene"/>'s ad for about a second, saves a screenshot, then lets the countdown run out.</summary>
+    private static int RunServices(string output)
+    {
+        EngineModule.Register();
+        SdkModule.Register();
+        var backend = new DesktopBackend();
+        using var loop = new EngineLoop(backend, new RealClock());
+        Console.WriteLine("main thread " + Environment.CurrentManagedThreadId);
+        ServicesScene.Build();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(1)) loop.RunFrame();
+        var ok = backend.TakeScreenshot(output);
+        while (ServicesScene.Ads!.Showing.IsAlive() && clock.Elapsed < TimeSpan.FromSeconds(6)) loop.RunFrame();
+        AdEventThread.Drain(TimeSpan.FromSeconds(2));
+        Console.WriteLine("ad ended after " + clock.Elapsed.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s");
         Application.Quit();
         loop.Run();
         return ok ? 0 : 1;

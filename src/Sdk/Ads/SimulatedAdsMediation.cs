@@ -156,6 +156,9 @@ public sealed class SimulatedAdsMediation : IAdsMediation
         }
         units[(kind, adUnitId)] = UnitState.Ready;
         Raise(kind, "Loaded", adUnitId, static (l, u, i) => l.OnLoaded(u, i), Info(adUnitId, string.Empty));
+        // A loaded banner shows by itself until it is hidden.
+        if (kind == AdKind.Banner)
+            DisplayBanner(adUnitId);
     }
 
     private void EndShowing(AdKind kind, string adUnitId, string sceneTag, bool completed)

@@ -173,6 +173,41 @@ public class DesktopWindowTests
         }
     }
 
+    [SkippableFact]
+    public void ASimulatedAdDimsTheTopUIGroupAndRaisesItsEventsOffTheMainThread()
+    {
+        using var display = TestDisplay.Acquire();
+        Skip.If(display == null, "no DISPLAY and no Xvfb: the desktop window test did not run");
+
+        var dir = Path.Combine(Path.GetTempPath(), "desktop-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var shot = Path.Combine(dir, "ad.png");
+            var (exit, output) = RunHarness(display!.Name, shot, "--services");
+            Assert.True(exit == 0, "harness failed (" + exit + "):\n" + output);
+            var main = System.Text.RegularExpressions.Regex.Match(output, @"main thread (\d+)").Groups[1].Value;
+            var reward = System.Text.RegularExpressions.Regex.Match(output, @"ad event reward on thread (\d+)").Groups[1].Value;
+            Assert.True(main.Length > 0 && reward.Length > 0 && main != reward, output);
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                Color32 screen = ServicesScene.ScreenColor;
+                var corner = At(image, new System.Numerics.Vector2(10, 10));
+                Assert.True(corner.B < screen.B * 0.8f && corner.G < screen.G * 0.8f, $"the backdrop dims the screen below: {corner.R},{corner.G},{corner.B}");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
     private static bool IsNear(Engine.Color expected, Raylib_cs.Color actual)
     {
         Color32 e = expected;
