@@ -35,6 +35,9 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private int fboWidth;
     private int fboHeight;
     private bool drawingBillboards;
+    private Shader uiLook;
+    private int uiLookMode;
+    private int uiLookBrightness;
 
     public RaylibRenderDevice()
     {
@@ -288,6 +291,44 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         }
     }
 
+    // One shader for the built-in UI looks, told which by "mode": 1 gray, 2 brightness.
+    private const string UiLookSource = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform vec4 colDiffuse;
+uniform float mode;
+uniform float brightness;
+out vec4 finalColor;
+void main()
+{
+    vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+    if (mode < 1.5) c.rgb = vec3(dot(c.rgb, vec3(0.299, 0.587, 0.114)));
+    else c.rgb *= brightness;
+    finalColor = c;
+}";
+
+    public void SetUiMaterial(Engine.Material? mat)
+    {
+        // What was drawn so far keeps the look it was drawn with.
+        Rlgl.DrawRenderBatchActive();
+        var look = mat?.UiShader ?? UiShader.Default;
+        if (look == UiShader.Default)
+        {
+            Raylib.EndShaderMode();
+            return;
+        }
+        if (uiLook.Id == 0)
+        {
+            uiLook = Raylib.LoadShaderFromMemory(null, UiLookSource);
+            uiLookMode = Raylib.GetShaderLocation(uiLook, "mode");
+            uiLookBrightness = Raylib.GetShaderLocation(uiLook, "brightness");
+        }
+        Raylib.SetShaderValue(uiLook, uiLookMode, look == UiShader.Gray ? 1f : 2f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(uiLook, uiLookBrightness, mat!.GetFloat(UiShaders.BrightnessProperty, 1f), ShaderUniformDataType.Float);
+        Raylib.BeginShaderMode(uiLook);
+    }
+
     public void SetClip(RectF? screenRect)
     {
         // Both calls flush the batch, so what was drawn before keeps the old limit.
@@ -505,6 +546,8 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         atlases.Clear();
         foreach (var (library, file) in fontFiles.Values) library.Release(file);
         fontFiles.Clear();
+        if (uiLook.Id != 0) Raylib.UnloadShader(uiLook);
+        uiLook = default;
         if (shader != null)
         {
             // The material's shader is ours; unloading the material would free it a second time.

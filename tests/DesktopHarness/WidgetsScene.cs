@@ -24,6 +24,12 @@ public static class WidgetsScene
     public static readonly RectF SparkArea = new(20, 660, 80, 80);
     public static readonly Vector2 WorldSparkPoint = new(270, 272);
 
+    /// <summary>The same colour plain, through the gray material and through a 1.2 brightness material.</summary>
+    public static readonly Color Look = new(0.8f, 0.4f, 0.2f);
+    public static readonly Vector2 PlainPoint = new(270, 540);
+    public static readonly Vector2 GrayPoint = new(420, 540);
+    public static readonly Vector2 BrightPoint = new(120, 540);
+
     public static ScrollView? List { get; private set; }
 
     public static void Build()
@@ -60,6 +66,15 @@ public static class WidgetsScene
             item.AnchorMin = item.AnchorMax = new Vector2(0.5f, 1f);
             item.GameObject.AddComponent<Image>().Color = Item;
         }
+
+        Rect(panel, "Plain", new Vector2(60, 60), new Vector2(0, 180)).GameObject.AddComponent<Image>().Color = Look;
+        var gray = Rect(panel, "Gray", new Vector2(60, 60), new Vector2(150, 180)).GameObject.AddComponent<Image>();
+        gray.Color = Look;
+        gray.Material = new Material("UIGray") { UiShader = UiShader.Gray };
+        var bright = Rect(panel, "Bright", new Vector2(60, 60), new Vector2(-150, 180)).GameObject.AddComponent<Image>();
+        bright.Color = Look;
+        bright.Material = new Material("UIBright") { UiShader = UiShader.Brightness };
+        bright.Material.SetFloat(UiShaders.BrightnessProperty, 1.2f);
 
         var ui = Rect(panel, "UiSparks", new Vector2(80, 80), new Vector2(-210, 20));
         var sparks = Sparks(ui.GameObject, Spark, 12f, 25f);

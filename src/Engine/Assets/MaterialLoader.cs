@@ -1,3 +1,4 @@
+using System.Numerics;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -6,7 +7,7 @@ namespace Engine;
 /// <summary>
 /// Reads a material file: a JSON object with any of "shading" ("Lit" or "Unlit"), "color", "texture"
 /// (the asset path of a PNG, which stays loaded as long as the material), "transparent", "flashColor",
-/// "flashAmount" and "floats" (name to number). A field the format does not know is refused by name:
+/// "flashAmount", "shader" (a built-in UI shader's name), "textureOffset", "textureScale" and "floats" (name to number). A field the format does not know is refused by name:
 /// a misspelt one would otherwise draw the wrong thing without a word.
 /// </summary>
 public sealed class MaterialLoader : IAssetLoader
@@ -50,6 +51,16 @@ public sealed class MaterialLoader : IAssetLoader
                         break;
                     case "flashAmount":
                         material.FlashAmount = Number(field.Value);
+                        break;
+                    case "shader":
+                        var name = Text(field.Value);
+                        material.UiShader = UiShaders.TryFind(name, out var shader) ? shader : throw Bad(field.Value, "a built-in shader (\"UI/Default\", \"UI/Gray\" or \"UI/Brightness\")");
+                        break;
+                    case "textureOffset":
+                        material.MainTextureOffset = Value<Vector2>(field.Value);
+                        break;
+                    case "textureScale":
+                        material.MainTextureScale = Value<Vector2>(field.Value);
                         break;
                     case "floats":
                         if (field.Value is not JObject floats) throw Bad(field.Value, "an object of names and numbers");

@@ -14,6 +14,7 @@ public static class FrameRenderer
     private static readonly List<Canvas> canvases = new();
     private static readonly List<Graphic> graphics = new();
     private static readonly List<ParticleRenderer> particleRenderers = new();
+    private static Material? uiMaterial;
     private static readonly List<MeshRenderer> transparent = new();
     private static readonly List<float> transparentDistance = new();
     private static readonly Comparison<Camera> byDepth = CompareCameras;
@@ -45,6 +46,7 @@ public static class FrameRenderer
 
         CanvasOrder.Collect(canvases, screenWidth, screenHeight);
         device.BeginUi();
+        uiMaterial = null;
         foreach (var camera in cameras)
             if (camera.ShowTargetOnScreen && camera.IsAlive() && camera.IsActiveAndEnabled) DrawBackLayer(device, camera, screenWidth, screenHeight);
         foreach (var canvas in canvases)
@@ -53,6 +55,8 @@ public static class FrameRenderer
             var groups = GroupState.Above(canvas.Transform);
             DrawTree(device, canvas.Transform, in space, in groups, true, null);
         }
+        if (uiMaterial != null) device.SetUiMaterial(null);
+        uiMaterial = null;
         device.EndUi();
         // Hold no references past the frame: destroyed objects must be free to go.
         cameras.Clear();
@@ -235,6 +239,12 @@ public static class FrameRenderer
         {
             if (!g.IsActiveAndEnabled) continue;
             if (clip != null && g.CullsToRect && g.Transform is RectTransform grt && !clip.Value.Overlaps(RectMask.ScreenBounds(grt, in space))) continue;
+            var material = g.Material.IsAlive() ? g.Material : null;
+            if (!ReferenceEquals(material, uiMaterial))
+            {
+                device.SetUiMaterial(material);
+                uiMaterial = material;
+            }
             g.Draw(device, in space, g.GetDrawColor(in groups));
         }
         graphics.Clear();

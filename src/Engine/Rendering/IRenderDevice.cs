@@ -43,6 +43,9 @@ public interface IRenderDevice
 
     void DrawQuad(Texture texture, in UiQuad quad);
 
+    /// <summary>The overlay's following draws use <paramref name="material"/>'s built-in UI shader and its floats; null goes back to the default.</summary>
+    void SetUiMaterial(Material? material);
+
     /// <summary>Limits the overlay's following draws to <paramref name="screenRect"/> (pixels, y down); null lifts the limit.</summary>
     void SetClip(RectF? screenRect);
 

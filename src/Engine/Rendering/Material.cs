@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -32,6 +34,9 @@ public sealed class Material : EngineObject
         FlashColor = source.FlashColor;
         FlashAmount = source.FlashAmount;
         EnableInstancing = source.EnableInstancing;
+        MainTextureOffset = source.MainTextureOffset;
+        MainTextureScale = source.MainTextureScale;
+        UiShader = source.UiShader;
         foreach (var pair in source.floats) floats[pair.Key] = pair.Value;
     }
 
@@ -53,6 +58,15 @@ public sealed class Material : EngineObject
         get => flashAmount;
         set => flashAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>Where the main texture starts, in fractions of it.</summary>
+    public Vector2 MainTextureOffset { get; set; }
+
+    /// <summary>How many times the main texture spans the surface on each axis.</summary>
+    public Vector2 MainTextureScale { get; set; } = Vector2.One;
+
+    /// <summary>The built-in shader a graphic drawn with this material uses.</summary>
+    public UiShader UiShader { get; set; }
 
     /// <summary>Instanced draws with this material go to the device in one call; otherwise they are drawn copy by copy.</summary>
     public bool EnableInstancing { get; set; }

@@ -8,6 +8,9 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether pointer rays stop at this graphic.</summary>
     public bool RaycastTarget = true;
 
+    /// <summary>Draws with this material's built-in shader instead of the default one; shared materials change every graphic using them.</summary>
+    public Material? Material;
+
     internal ITintSource? tintSource;
 
     /// <summary>The colour drawn: own colour, times a widget's tint, times the canvas groups' alpha.</summary>

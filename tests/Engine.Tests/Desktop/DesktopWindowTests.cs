@@ -161,6 +161,11 @@ public class DesktopWindowTests
                 }
                 Assert.True(sparks > 300, "UI particle pixels: " + sparks);
                 AssertNear(WidgetsScene.WorldSpark, At(image, WidgetsScene.WorldSparkPoint), "world particles");
+                var look = WidgetsScene.Look;
+                AssertNear(look, At(image, WidgetsScene.PlainPoint), "the plain look");
+                var g = 0.299f * look.R + 0.587f * look.G + 0.114f * look.B;
+                AssertNear(new Engine.Color(g, g, g), At(image, WidgetsScene.GrayPoint), "the gray look");
+                AssertNear(new Engine.Color(look.R * 1.2f, look.G * 1.2f, look.B * 1.2f), At(image, WidgetsScene.BrightPoint), "the brighter look");
             }
             finally
             {

@@ -240,6 +240,7 @@ public class ParticleSystemTests : IDisposable
         public void EndCamera() { }
         public void BeginUi() { }
         public void DrawQuad(Texture texture, in UiQuad quad) => Quads++;
+        public void SetUiMaterial(Material? material) { }
         public void SetClip(RectF? screenRect) { }
         public void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style) { }
         public void EndUi() { }

@@ -71,6 +71,7 @@ public sealed class MaterialLoaderTests : IDisposable
     [InlineData("""{ "floats": { "_Clip": "half" } }""", "'floats._Clip' must be a number")]
     [InlineData("""{ "floats": [0.5] }""", "'floats' must be an object")]
     [InlineData("""{ "texture": "{dir}/missing.png" }""", "missing.png")]
+    [InlineData("""{ "shader": "UI/Glow" }""", "'shader' must be a built-in shader")]
     public void ABadFileFailsNamingThePathAndTheFault(string json, string reason)
     {
         var path = files.Write("bad.mat", json);
@@ -88,4 +89,40 @@ public sealed class MaterialLoaderTests : IDisposable
     [InlineData(float.NaN, 0f)]
     public void TheFlashAmountStaysBetweenNoneAndFull(float set, float kept)
         => Assert.Equal(kept, new Material { FlashAmount = set }.FlashAmount);
+
+    [Fact]
+    public void AUiMaterialNamesItsBuiltInShaderAndACopyKeepsEverything()
+    {
+        var path = files.Write("gray.mat", """
+            { "shader": "UI/Brightness", "textureOffset": [0.25, 0], "textureScale": [2, 1], "floats": { "_Brightness": 1.5 } }
+            """);
+        var material = loop.Await(library.LoadAsync<Material>(path));
+        Assert.Equal(UiShader.Brightness, material.UiShader);
+
+        var copy = new Material(material);
+        material.SetFloat(UiShaders.BrightnessProperty, 3f);
+        EngineObject.DestroyImmediate(copy);
+        Assert.False(copy.IsAlive());
+        Assert.True(material.IsAlive());
+        Assert.Equal(UiShader.Brightness, copy.UiShader);
+        Assert.Equal(new System.Numerics.Vector2(0.25f, 0f), copy.MainTextureOffset);
+        Assert.Equal(new System.Numerics.Vector2(2f, 1f), copy.MainTextureScale);
+        Assert.Equal(1.5f, copy.GetFloat(UiShaders.BrightnessProperty));
+    }
+
+    [Theory]
+    [InlineData(UiShader.Default, 1f, 0.8f, 0.4f, 0.2f)]
+    [InlineData(UiShader.Gray, 1f, 0.4968f, 0.4968f, 0.4968f)]
+    [InlineData(UiShader.Brightness, 1.5f, 1.2f, 0.6f, 0.3f)]
+    [InlineData(UiShader.Brightness, 0f, 0f, 0f, 0f)]
+    public void TheBuiltInShadersChangeTheColourAndKeepTheAlpha(UiShader shader, float brightness, float r, float g, float b)
+    {
+        var material = new Material { UiShader = shader };
+        material.SetFloat(UiShaders.BrightnessProperty, brightness);
+        var c = UiShaders.Apply(shader, material, new Color(0.8f, 0.4f, 0.2f, 0.6f));
+        Assert.Equal(r, c.R, 4);
+        Assert.Equal(g, c.G, 4);
+        Assert.Equal(b, c.B, 4);
+        Assert.Equal(0.6f, c.A);
+    }
 }

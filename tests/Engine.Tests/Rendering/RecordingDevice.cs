@@ -53,6 +53,8 @@ internal sealed class RecordingDevice : IRenderDevice
         Calls.Add("quad " + texture.Name);
     }
 
+    public void SetUiMaterial(Material? material) => Calls.Add("material " + (material?.Name ?? "none"));
+
     public void SetClip(RectF? screenRect)
     {
         Clips.Add(screenRect);

@@ -79,4 +79,23 @@ public class RectMaskTests : IDisposable
         Assert.Equal(270f, clip.Center.X, 2);
         Assert.Equal(480f, clip.Center.Y, 2);
     }
+
+    [Fact]
+    public void AGraphicsMaterialIsSetOnlyWhereItChangesAndLiftedBeforeTheOverlayEnds()
+    {
+        var gray = new Material("Gray") { UiShader = UiShader.Gray };
+        Tinted(canvas.Transform, "A", 50, new Vector2(-200, 0)).Material = gray;
+        Tinted(canvas.Transform, "B", 50, new Vector2(-100, 0)).Material = gray;
+        Tinted(canvas.Transform, "C", 50, Vector2.Zero);
+        var gone = new Material("Gone");
+        Tinted(canvas.Transform, "D", 50, new Vector2(100, 0)).Material = gone;
+        EngineObject.DestroyImmediate(gone);
+        Tinted(canvas.Transform, "E", 50, new Vector2(200, 0)).Material = gray;
+        var device = new RecordingDevice();
+
+        FrameRenderer.Render(device, 540, 960);
+
+        Assert.Equal(["ui", "material Gray", "quad", "quad", "material none", "quad", "quad", "material Gray", "quad", "material none", "end ui"],
+            device.Calls.Select(c => c.StartsWith("quad", StringComparison.Ordinal) ? "quad" : c));
+    }
 }

@@ -155,6 +155,10 @@ public sealed class SceneInstancingClusterTests
         {
         }
 
+        public void SetUiMaterial(Material? material)
+        {
+        }
+
         public void EndUi()
         {
         }

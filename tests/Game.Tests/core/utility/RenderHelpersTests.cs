@@ -86,6 +86,10 @@ public sealed class RenderHelpersTests : IDisposable
         {
         }
 
+        public void SetUiMaterial(Material? material)
+        {
+        }
+
         public void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style)
         {
         }
