@@ -25,6 +25,11 @@ public static class EngineModule
         TypeRegistry.Register<ParticleRenderer>();
         TypeRegistry.Register<UiParticles>();
         TypeRegistry.Register<Animator>();
+        TypeRegistry.Register<BoxCollider>();
+        TypeRegistry.Register<SphereCollider>();
+        TypeRegistry.Register<CapsuleCollider>();
+        TypeRegistry.Register<Rigidbody>();
+        TypeRegistry.Register<PhysicsRaycaster>();
 
         AssetLoaders.Register<TextAsset>(new TextAssetLoader());
         AssetLoaders.Register<Texture>(new TextureLoader());

@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// The frame loop: one per process. Each frame: poll input; UI pointer events; fixed steps; update;
-/// tweens; routines and tasks due at Update; animators; late update; the late and end-of-frame task points;
+/// The frame loop: one per process. Each frame: poll input; UI pointer events; fixed steps (fixed update,
+/// then the physics step); update; tweens; routines and tasks due at Update; animators; late update; the
+/// late and end-of-frame task points;
 /// deferred destruction and unsaved preferences; render; present.
 /// Disposing the loop resets the engine's static state, so tests can boot fresh loops one after another.
 /// </summary>
@@ -118,6 +119,7 @@ public sealed class EngineLoop : IDisposable
             {
                 SceneRuntime.RunStarts();
                 SceneRuntime.FixedUpdates.Invoke();
+                PhysicsWorld.Step((float)step);
                 RunPoint(FrameTiming.FixedUpdate, frame);
             }
             finally

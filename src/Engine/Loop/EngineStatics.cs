@@ -14,6 +14,8 @@ internal static class EngineStatics
         Time.Reset();
         Input.Reset();
         PointerEvents.Reset();
+        PhysicsWorld.Reset();
+        PhysicsRaycaster.Reset();
         Tweens.Reset();
         Animators.Reset();
         Screen.Reset();

@@ -126,7 +126,7 @@ public static class PointerEvents
         hasLastPosition = true;
 
         var hit = Raycast(position);
-        var hitObject = hit != null ? hit.GameObject : null;
+        var hitObject = hit != null ? hit.GameObject : WorldRaycast(position);
         var hover = pointers[0];
         hover.Position = position;
         hover.Delta = delta;
@@ -154,6 +154,10 @@ public static class PointerEvents
             SendUpward(hitObject, PointerEventKind.Scroll, hover);
         }
     }
+
+    /// <summary>Behind the UI: the collider the cameras' physics raycasters hit, if any.</summary>
+    private static GameObject? WorldRaycast(Vector2 position)
+        => PhysicsRaycaster.RaycastPointer(position, out var worldHit) ? worldHit.Collider.GameObject : null;
 
     private static void UpdateHover(PointerData data, GameObject? hitObject)
     {

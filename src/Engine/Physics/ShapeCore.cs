@@ -1,0 +1,8 @@
+namespace Engine;
+
+internal enum ShapeCore
+{
+    Point,
+    Segment,
+    Box,
+}
