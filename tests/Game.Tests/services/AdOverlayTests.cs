@@ -71,4 +71,24 @@ public sealed class AdOverlayTests
         Assert.Null(SdkServices.Ads!.Showing);
         Assert.Equal(1, paid);
     }
+
+    [Fact]
+    public void TheCountdownAndTheRewardStepAllocateNothingWhileAnAdShows()
+    {
+        using var fill = new AdsFill(showSeconds: 10f);
+        using var rig = new AdsRig();
+        var adapter = new ADS_Mediation(SdkServices.CreateAdsMediation());
+        rig.Controller.Init(adapter);
+        rig.Seconds(1.1f);
+        adapter.PlayStimulateAds(static () => { }, "speed", "");
+        rig.Seconds(1.5f);
+
+        // Two seconds, so the countdown's figure changes twice.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Seconds(2f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotNull(SdkServices.Ads!.Showing);
+        Assert.True(allocated == 0, allocated + " bytes allocated in two seconds of countdown");
+    }
 }

@@ -104,4 +104,44 @@ public sealed class RewardedRequestTests
         Assert.Equal(["video_success home"], rig.Sent);
         Assert.Equal(0, service.Count("Show"));
     }
+
+    [Fact]
+    public void TheAdToolsTimerLiftsItsFlagsAfterTheRepetitionTimeAndItsShortcutNeedsAnAdapter()
+    {
+        using var rig = new AdsRig();
+        var tools = rig.Controller.GameObject.AddComponent<ADSTools>();
+        var grants = 0;
+        tools.playVideo(() => grants++, "shop");
+        Assert.Equal(0, grants);
+
+        tools.initTimer();
+        rig.Common.adsrequire = false;
+        rig.Common.insertrequire = false;
+        rig.Seconds(1.05f);
+        Assert.Equal((1f, 1f, false), (rig.Common.adstime, rig.Common.inserttime, rig.Common.adsrequire));
+        rig.Seconds(1f);
+        Assert.Equal((0f, 0f, true, true), (rig.Common.adstime, rig.Common.inserttime, rig.Common.adsrequire, rig.Common.insertrequire));
+
+        var service = new RecordingMediation();
+        rig.Controller.Init(new ADS_Mediation(service));
+        tools.playVideo(() => grants++, "shop");
+        Assert.Equal(1, service.Count("IsReady"));
+        Assert.Equal(["video_noAds shop"], rig.Sent);
+    }
+
+    [Fact]
+    public void ASecondRequestThatFindsAnAdReplacesTheQueuedCallback()
+    {
+        using var rig = new AdsRig();
+        rig.Controller.Init(new ADS_Mediation(new RecordingMediation { Ready = true }));
+        var paid = new List<string>();
+
+        rig.Controller.AdsInstance!.PlayStimulateAds(() => paid.Add("drawcard"), "drawcard", "");
+        rig.Controller.AdsInstance.PlayStimulateAds(() => paid.Add("upgrade_ATK"), "upgrade_ATK", "");
+        rig.Controller.isRewardCom = true;
+        rig.Game.Frames(2);
+
+        Assert.Equal(["upgrade_ATK"], paid);
+        Assert.Equal("video_success upgrade_ATK", rig.Sent[^1]);
+    }
 }
