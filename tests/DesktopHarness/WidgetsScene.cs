@@ -30,6 +30,11 @@ public static class WidgetsScene
     public static readonly Vector2 GrayPoint = new(420, 540);
     public static readonly Vector2 BrightPoint = new(120, 540);
 
+    /// <summary>A perspective camera's box in a raw image over the panel; the camera clears to clear, so the panel shows around the box.</summary>
+    public static readonly Color ViewBox = new(0.2f, 0.9f, 0.3f);
+    public static readonly Vector2 ViewCentre = new(470, 900);
+    public static readonly Vector2 ViewCorner = new(428, 938);
+
     public static ScrollView? List { get; private set; }
 
     public static void Build()
@@ -75,6 +80,21 @@ public static class WidgetsScene
         bright.Color = Look;
         bright.Material = new Material("UIBright") { UiShader = UiShader.Brightness };
         bright.Material.SetFloat(UiShaders.BrightnessProperty, 1.2f);
+
+        // Far from everything else, on a layer the main camera leaves out.
+        var viewCamera = new GameObject("ViewCamera");
+        viewCamera.Transform.Position = new Vector3(100, 0, -4);
+        var vc = viewCamera.AddComponent<Camera>();
+        vc.BackgroundColor = new Color(0f, 0f, 0f, 0f);
+        vc.CullingMask = 1 << 5;
+        vc.TargetTexture = new RenderTexture(90, 90, 24, "ViewTarget");
+        cameraObject.GetComponent<Camera>()!.CullingMask = ~(1 << 5);
+        var viewBox = new GameObject("ViewBox") { Layer = 5 };
+        viewBox.Transform.Position = new Vector3(100, 0, 0);
+        var vr = viewBox.AddComponent<MeshRenderer>();
+        vr.Mesh = PrimitiveMeshes.Get(PrimitiveType.Box);
+        vr.Material = new Material("ViewBox") { Color = ViewBox, Shading = MaterialShading.Unlit };
+        Rect(panel, "View", new Vector2(90, 90), new Vector2(200, -180)).GameObject.AddComponent<RawImage>().Texture = vc.TargetTexture;
 
         var ui = Rect(panel, "UiSparks", new Vector2(80, 80), new Vector2(-210, 20));
         var sparks = Sparks(ui.GameObject, Spark, 12f, 25f);
