@@ -10,18 +10,15 @@ namespace KX;
 /// </summary>
 public sealed class AdsController : FrameworkComponent
 {
-    private static readonly Action<string, string, string> logEvent = LogEvent;
+    private static readonly Action<string, string, string> toAnalytics = AnalysusEvent.Event;
 
     // Written by the ads service's thread, taken by the main thread: 1 while a reward waits.
     private int rewardFlag;
 
     public static AdsController? Instance { get; private set; }
 
-    /// <summary>
-    /// Where the ad events go: event id, parameter key, placement. The analytics facade takes this
-    /// over once it runs; until then each event is an info line.
-    /// </summary>
-    public static Action<string, string, string> SendEvent { get; set; } = logEvent;
+    /// <summary>Where the ad events go (event id, parameter key, placement): the analytics facade, unless a test listens instead.</summary>
+    public static Action<string, string, string> SendEvent { get; set; } = toAnalytics;
 
     public IAds? AdsInstance { get; private set; }
 
@@ -122,9 +119,6 @@ public sealed class AdsController : FrameworkComponent
     internal static void ResetStatics()
     {
         Instance = null;
-        SendEvent = logEvent;
+        SendEvent = toAnalytics;
     }
-
-    private static void LogEvent(string eventId, string key, string value)
-        => Log.Info("[BuriedPoint] Event: " + eventId + " " + key + "=" + value);
 }

@@ -144,4 +144,16 @@ public sealed class RewardedRequestTests
         Assert.Equal(["upgrade_ATK"], paid);
         Assert.Equal("video_success upgrade_ATK", rig.Sent[^1]);
     }
+
+    [Fact]
+    public void AdEventsGoThroughTheAnalyticsFacadeUnlessATestListens()
+    {
+        using var rig = new AdsRig();
+        AdsController.ResetStatics();
+
+        rig.Controller.OnNoAds("drawcard");
+
+        Assert.Contains(rig.Game.Logs.Lines, l => l.Text == "<color=#FF708E>[BuriedPoint] Event: video_noAds</color>");
+        Assert.Empty(rig.Sent);
+    }
 }
