@@ -2,7 +2,8 @@ namespace ClipGen;
 
 /// <summary>
 /// The small figure the engine's tests and the desktop harness pose: a body, a head, two arms hung from
-/// shoulder pivots and two legs, with idle, attack, hurt and death clips.
+/// shoulder pivots and two legs, with idle, attack, hurt and death clips. The shapes' mesh documents are
+/// SceneGen's, under Assets/GameMain/Mesh.
 /// </summary>
 public static class TestFigure
 {
@@ -45,8 +46,6 @@ public static class TestFigure
 
         FigureWriter.Write(Path.Combine(root, Folder, Name + ".controller"), Controller());
         FigureWriter.Write(Path.Combine(root, Folder, Name + ".mat"), "{\n  \"shading\": \"Lit\",\n  \"color\": \"#FFFFFF\",\n  \"floats\": { \"_Clip\": 0 }\n}\n");
-        foreach (var shape in new[] { "Box", "Sphere", "Capsule" })
-            FigureWriter.Write(Path.Combine(root, "Assets/GameMain/Mesh", shape + ".mesh"), "{ \"primitive\": \"" + shape + "\" }\n");
         FigureWriter.WriteLayout(Path.Combine(root, "Assets/GameMain/Entity", Name + ".json"), Name, Folder + "/" + Name + ".controller", Folder + "/" + Name + ".mat", Model());
     }
 
