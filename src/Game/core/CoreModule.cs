@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>What the core lets assets name: the first scene's hosts, the start-up flow, the sound helpers, the object pool and the entity pieces.</summary>
+/// <summary>What the core lets assets name: the first scene's hosts, the start-up flow, the sound helpers, the object pool, the entity pieces and the contact and animator dispatchers.</summary>
 public static class CoreModule
 {
     public static void Register()
@@ -20,6 +20,19 @@ public static class CoreModule
         TypeRegistry.Register<CustomEntityHelper>();
         TypeRegistry.Register<GameEntityLogic>();
         TypeRegistry.Register<EmptyEntity>();
+        TypeRegistry.Register<CollisionEnterEventDispatcher>();
+        TypeRegistry.Register<CollisionStayEventDispatcher>();
+        TypeRegistry.Register<CollisionExitEventDispatcher>();
+        TypeRegistry.Register<TriggerEnterEventDispatcher>();
+        TypeRegistry.Register<TriggerStayEventDispatcher>();
+        TypeRegistry.Register<TriggerExitEventDispatcher>();
+        TypeRegistry.Register<AnimatorMoveEventDispatcher>();
+        TypeRegistry.Register<EntityCollisionEnterEventDispatcher>();
+        TypeRegistry.Register<EntityCollisionStayEventDispatcher>();
+        TypeRegistry.Register<EntityCollisionExitEventDispatcher>();
+        TypeRegistry.Register<EntityTriggerEnterEventDispatcher>();
+        TypeRegistry.Register<EntityTriggerStayEventDispatcher>();
+        TypeRegistry.Register<EntityTriggerExitEventDispatcher>();
 
         TypeRegistry.Register<ProcedureLaunch>();
 

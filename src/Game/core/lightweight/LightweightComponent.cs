@@ -116,6 +116,73 @@ public abstract class LightweightComponent
 
     public void FireInnerEvent(object? sender, GameEventArgs e) => RequireOwner().FireComponentsInnerEvent(sender, e);
 
+    /// <summary>Registers a callback on the dispatcher of that kind on the body's object, adding the dispatcher when it is missing. A missing body does nothing.</summary>
+    public void RegisterCollisionListener<TDispatcher>(Rigidbody? body, Action<Rigidbody?, Contact> callback)
+        where TDispatcher : CollisionEventDispatcherBase, new()
+    {
+        if (body.IsAlive())
+            EngineCallbackEventDispatcherBase.GetOrAdd<TDispatcher>(body.GameObject).RegisterListener(callback);
+    }
+
+    /// <summary>Unregisters a callback from the body's dispatcher of that kind, when there is one.</summary>
+    public void UnregisterCollisionListener<TDispatcher>(Rigidbody? body, Action<Rigidbody?, Contact> callback)
+        where TDispatcher : CollisionEventDispatcherBase
+    {
+        if (body.IsAlive())
+            EngineCallbackEventDispatcherBase.Find<TDispatcher>(body.GameObject)?.UnRegisterListener(callback);
+    }
+
+    public void RegisterTriggerListener<TDispatcher>(Rigidbody? body, Action<Rigidbody?, Collider> callback)
+        where TDispatcher : TriggerEventDispatcherBase, new()
+    {
+        if (body.IsAlive())
+            EngineCallbackEventDispatcherBase.GetOrAdd<TDispatcher>(body.GameObject).RegisterListener(callback);
+    }
+
+    public void UnregisterTriggerListener<TDispatcher>(Rigidbody? body, Action<Rigidbody?, Collider> callback)
+        where TDispatcher : TriggerEventDispatcherBase
+    {
+        if (body.IsAlive())
+            EngineCallbackEventDispatcherBase.Find<TDispatcher>(body.GameObject)?.UnRegisterListener(callback);
+    }
+
+    public void RegisterCollisionEnterListener(Rigidbody? body, Action<Rigidbody?, Contact> callback) => RegisterCollisionListener<CollisionEnterEventDispatcher>(body, callback);
+
+    public void UnregisterCollisionEnterListener(Rigidbody? body, Action<Rigidbody?, Contact> callback) => UnregisterCollisionListener<CollisionEnterEventDispatcher>(body, callback);
+
+    public void RegisterCollisionStayListener(Rigidbody? body, Action<Rigidbody?, Contact> callback) => RegisterCollisionListener<CollisionStayEventDispatcher>(body, callback);
+
+    public void UnregisterCollisionStayListener(Rigidbody? body, Action<Rigidbody?, Contact> callback) => UnregisterCollisionListener<CollisionStayEventDispatcher>(body, callback);
+
+    public void RegisterCollisionExitListener(Rigidbody? body, Action<Rigidbody?, Contact> callback) => RegisterCollisionListener<CollisionExitEventDispatcher>(body, callback);
+
+    public void UnregisterCollisionExitListener(Rigidbody? body, Action<Rigidbody?, Contact> callback) => UnregisterCollisionListener<CollisionExitEventDispatcher>(body, callback);
+
+    public void RegisterTriggerEnterListener(Rigidbody? body, Action<Rigidbody?, Collider> callback) => RegisterTriggerListener<TriggerEnterEventDispatcher>(body, callback);
+
+    public void UnregisterTriggerEnterListener(Rigidbody? body, Action<Rigidbody?, Collider> callback) => UnregisterTriggerListener<TriggerEnterEventDispatcher>(body, callback);
+
+    public void RegisterTriggerStayListener(Rigidbody? body, Action<Rigidbody?, Collider> callback) => RegisterTriggerListener<TriggerStayEventDispatcher>(body, callback);
+
+    public void UnregisterTriggerStayListener(Rigidbody? body, Action<Rigidbody?, Collider> callback) => UnregisterTriggerListener<TriggerStayEventDispatcher>(body, callback);
+
+    public void RegisterTriggerExitListener(Rigidbody? body, Action<Rigidbody?, Collider> callback) => RegisterTriggerListener<TriggerExitEventDispatcher>(body, callback);
+
+    public void UnregisterTriggerExitListener(Rigidbody? body, Action<Rigidbody?, Collider> callback) => UnregisterTriggerListener<TriggerExitEventDispatcher>(body, callback);
+
+    /// <summary>Registers a callback for the animator's per-frame movement on its object. A missing animator does nothing.</summary>
+    public void RegisterAnimatorMoveListener(Animator? animator, Action<Animator?> callback)
+    {
+        if (animator.IsAlive())
+            EngineCallbackEventDispatcherBase.GetOrAdd<AnimatorMoveEventDispatcher>(animator.GameObject).RegisterListener(callback);
+    }
+
+    public void UnregisterAnimatorMoveListener(Animator? animator, Action<Animator?> callback)
+    {
+        if (animator.IsAlive())
+            EngineCallbackEventDispatcherBase.Find<AnimatorMoveEventDispatcher>(animator.GameObject)?.UnRegisterListener(callback);
+    }
+
     /// <summary>Drops the state the base classes keep, which a pooled type's own <see cref="IReference.Clear"/> cannot reach.</summary>
     internal virtual void ResetForReuse() => paused = false;
 

@@ -26,6 +26,7 @@ internal static class GameStatics
         ResourceUtility.Reset();
         SoundUtility.Reset();
         GameUtility.SharedCamera = null;
+        Array.Clear(GameUtility.ColliderBuffer);
         Framework.ResetSlots();
         SystemManager.ResetCurrent();
         LightweightMonoManager.ResetCurrent();

@@ -4,7 +4,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>Extension helpers of the runtime core: Unix time, lists, scene-hierarchy paths, small vector conversions.</summary>
+/// <summary>Extension helpers of the runtime core: Unix time, lists, scene-hierarchy paths, batch operations on objects and colliders, small vector conversions.</summary>
 public static class GameExtensions
 {
     /// <summary>Whole seconds since 1970-01-01 UTC, rounded down (so half a second before the epoch is −1). An unspecified kind counts as local.</summary>
@@ -166,6 +166,29 @@ public static class GameExtensions
             return;
         foreach (var gameObject in gameObjects)
             gameObject?.SetActive(active);
+    }
+
+    /// <summary>Enables or disables each collider; null entries are passed over.</summary>
+    public static void SetEnabledAll(this IList<Collider?>? colliders, bool enabled)
+    {
+        if (colliders == null)
+            return;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.IsAlive())
+                collider.Enabled = enabled;
+        }
+    }
+
+    /// <summary>The mean of the centres of the colliders' world bounds; an empty list gives NaN components.</summary>
+    public static Vector3 GetAverageCenter(this IList<Collider> colliders)
+    {
+        ArgumentNullException.ThrowIfNull(colliders);
+        var sum = Vector3.Zero;
+        for (var i = 0; i < colliders.Count; i++)
+            sum += colliders[i].Bounds.Center;
+        return sum / colliders.Count;
     }
 
     /// <summary>Replaces only the alpha of the graphic's colour.</summary>

@@ -12,6 +12,9 @@ public static class GameUtility
     /// <summary>White, fully transparent.</summary>
     public static readonly Color TransparentWhite = new(1f, 1f, 1f, 0f);
 
+    /// <summary>One slot for queries that fill a caller's array of colliders instead of making one.</summary>
+    public static readonly Collider?[] ColliderBuffer = new Collider?[1];
+
     /// <summary>A camera a caller stored for others to read; empty until set.</summary>
     public static Camera? SharedCamera { get; set; }
 

@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Passes on the event raised when a collider leaves the trigger.</summary>
+public sealed class TriggerExitEventDispatcher : TriggerEventDispatcherBase, ITriggerExitReceiver
+{
+    public void OnTriggerExited(Contact contact) => Dispatch(contact.Collider);
+}
