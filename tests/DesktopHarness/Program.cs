@@ -16,6 +16,8 @@ public static class Program
             return RunWidgets(output);
         if (args.Contains("--services"))
             return RunServices(output);
+        if (args.Contains("--animation"))
+            return RunAnimation(output);
         // The font's bytes come through the asset library, whose loaders the engine's module declares.
         EngineModule.Register();
         var backend = new DesktopBackend();
@@ -64,6 +66,22 @@ public static class Program
         BackLayerScene.Build();
         for (var i = 0; i < 5; i++) loop.RunFrame();
         var ok = backend.TakeScreenshot(output);
+        Application.Quit();
+        loop.Run();
+        return ok ? 0 : 1;
+    }
+
+    /// <summary>Draws <see cref="AnimationScene"/>, saves a screenshot and prints where the arm is posed and where it rests.</summary>
+    private static int RunAnimation(string output)
+    {
+        EngineModule.Register();
+        var backend = new DesktopBackend();
+        using var loop = new EngineLoop(backend, new RealClock());
+        AnimationScene.Build();
+        for (var i = 0; i < 5; i++) loop.RunFrame();
+        var ok = backend.TakeScreenshot(output);
+        Console.WriteLine(FormattableString.Invariant($"arm now: {AnimationScene.ArmNow.X:0},{AnimationScene.ArmNow.Y:0}"));
+        Console.WriteLine(FormattableString.Invariant($"arm at rest: {AnimationScene.ArmAtRest.X:0},{AnimationScene.ArmAtRest.Y:0}"));
         Application.Quit();
         loop.Run();
         return ok ? 0 : 1;

@@ -215,6 +215,51 @@ public class DesktopWindowTests
         }
     }
 
+    [SkippableFact]
+    public void TheTestFigurePosedAtItsWindUpShowsTheArmWhereTheClipPutsIt()
+    {
+        using var display = TestDisplay.Acquire();
+        Skip.If(display == null, "no DISPLAY and no Xvfb: the desktop window test did not run");
+
+        var dir = Path.Combine(Path.GetTempPath(), "desktop-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var shot = Path.Combine(dir, "animation.png");
+            var (exit, output) = RunHarness(display!.Name, shot, "--animation");
+            Assert.True(exit == 0, "harness failed (" + exit + "):\n" + output);
+            var now = Point(output, "arm now");
+            var rest = Point(output, "arm at rest");
+            Assert.True(System.Numerics.Vector2.Distance(now, rest) > 30, output);
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                // The arm is the figure's only blue part, lit or in shade.
+                static bool Blue(Raylib_cs.Color c) => c.B > 150 && c.B > c.R + 80;
+                var arm = At(image, now);
+                Assert.True(Blue(arm), $"the swung arm at {now}: {arm.R},{arm.G},{arm.B}");
+                var left = At(image, rest);
+                Assert.False(Blue(left), $"the arm still hangs at rest at {rest}: {left.R},{left.G},{left.B}");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static System.Numerics.Vector2 Point(string output, string label)
+    {
+        var m = System.Text.RegularExpressions.Regex.Match(output, label + @": (\d+),(\d+)");
+        Assert.True(m.Success, "no '" + label + "' in:\n" + output);
+        return new System.Numerics.Vector2(int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value));
+    }
+
     private static bool IsNear(Engine.Color expected, Raylib_cs.Color actual)
     {
         Color32 e = expected;
