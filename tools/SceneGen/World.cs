@@ -9,7 +9,8 @@ namespace SceneGen;
 /// </summary>
 public static class World
 {
-    private const int GrassTufts = 200;
+    private const int GrassTufts = 150;
+    private const int NearTufts = 110;
     private const int BladesPerTuft = 5;
 
     public static SceneDocument Build(Chapter chapter, string sky)
@@ -60,10 +61,12 @@ public static class World
     private static string Grass(Random random)
     {
         var blades = new List<string>();
-        for (var t = 0; t < GrassTufts; t++)
+        for (var t = 0; t < GrassTufts + NearTufts; t++)
         {
-            var cx = -30 + (random.NextDouble() * 75);
-            var cz = -28 + (random.NextDouble() * 42);
+            // The near ones fill the ground between the lane and the cameras.
+            var near = t >= GrassTufts;
+            var cx = near ? -24 + (random.NextDouble() * 36) : -30 + (random.NextDouble() * 75);
+            var cz = near ? 4 + (random.NextDouble() * 12) : -28 + (random.NextDouble() * 42);
             // Keep the lane readable: tufts there move off it.
             if (Math.Abs(cz) < 3)
                 cz = cz < 0 ? cz - 3 : cz + 3;
