@@ -1,0 +1,43 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Game;
+
+namespace Benchmarks;
+
+/// <summary>
+/// One steady headless frame of the started game in the lobby with chapter 1's world loaded: its
+/// scenery, its lane grid and its grass, drawn instanced from matrices taken once. A run covers hours
+/// of game time, so the save the game writes once a minute shows as a few bytes a frame.
+/// </summary>
+[MemoryDiagnoser]
+public class ChapterFrameBenchmarks
+{
+    private EngineLoop loop = null!;
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        loop = HeadlessGame.Boot();
+        RunUntil(() => ToastWindowSystem.TryGet() != null && BlackForm.Current is { IsFullScreen: false });
+        var load = SceneUtility.LoadSceneAsync("Chapter1_Forest");
+        RunUntil(() => load.IsCompleted);
+        if (!load.IsCompletedSuccessfully || SceneInstancingCluster.Current == null)
+            throw new InvalidOperationException("chapter 1 did not load: " + load.Exception?.InnerException?.Message);
+        for (var i = 0; i < 120; i++)
+            loop.RunFrame();
+    }
+
+    [GlobalCleanup]
+    public void CleanUp() => HeadlessGame.End(loop);
+
+    [Benchmark]
+    public void SteadyFrameWithChapterLoaded() => loop.RunFrame();
+
+    private void RunUntil(Func<bool> condition)
+    {
+        for (var i = 0; i < 6000 && !condition(); i++)
+            loop.RunFrame();
+        if (!condition())
+            throw new InvalidOperationException("the game did not get there within 6000 frames");
+    }
+}
