@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>What the screen layer lets assets name: the screen manager, the form record, the element tree's nodes, the language-tagged text and the screens.</summary>
+/// <summary>What the screen layer lets assets name: the screen manager, the form record, the element tree's nodes, the language-tagged text, the screens and the animation and effect helpers.</summary>
 public static class UiModule
 {
     public static void Register()
@@ -18,5 +18,10 @@ public static class UiModule
         TypeRegistry.Register<BlackForm>();
         TypeRegistry.Register<PopWindowForm>();
         TypeRegistry.Register<NoticePanel>();
+        TypeRegistry.Register<TransformRotate>();
+        TypeRegistry.Register<SelfDestruct>();
+        TypeRegistry.Register<StateBehaviour>();
+        TypeRegistry.Register<AnimatorCompleteHandler>();
+        TypeRegistry.Register<AnimatorListener>();
     }
 }

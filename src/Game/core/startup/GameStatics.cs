@@ -38,6 +38,7 @@ internal static class GameStatics
         TypedObjectPool.Reset();
         GameSettings.Reset();
         GameMainCamera.ResetCurrent();
+        StaticColor.Reset();
         KX.DeBugModel.ResetInstance();
         KX.AdsController.ResetStatics();
         KX.ADS_Mediation.RewardVideocallBack = null;
