@@ -12,6 +12,10 @@ public sealed class LogCapture : IDisposable
 
     public LogCapture()
     {
+        // A booted game reports faulted tasks nobody observed when the collector finds them. Ones an
+        // earlier test left behind are collected now, before this test's lines are recorded.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         previousSink = Log.Sink;
         previousHandler = FrameworkLog.Handler;
         Log.Sink = new Sink(this);
