@@ -38,6 +38,8 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private Shader uiLook;
     private int uiLookMode;
     private int uiLookBrightness;
+    private int uiLookLight;
+    private uint flowLight;
 
     public RaylibRenderDevice()
     {
@@ -211,6 +213,8 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         var flip = texture is not RenderTexture;
         var c = ToRl(quad.Color);
 
+        // A batch drawn in between forgets the second texture, so each quad names it again.
+        if (flowLight != 0) Rlgl.SetUniformSampler(uiLookLight, flowLight);
         Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
@@ -220,17 +224,17 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         var area = Cross(quad.P1, quad.P0) + Cross(quad.P0, quad.P3) + Cross(quad.P3, quad.P2) + Cross(quad.P2, quad.P1);
         if (area <= 0)
         {
-            Vertex(quad.P1, quad.Uv1, flip);
-            Vertex(quad.P0, quad.Uv0, flip);
-            Vertex(quad.P3, quad.Uv3, flip);
-            Vertex(quad.P2, quad.Uv2, flip);
+            Vertex(quad.P1, quad.Uv1, quad.SecondUv1, flip);
+            Vertex(quad.P0, quad.Uv0, quad.SecondUv0, flip);
+            Vertex(quad.P3, quad.Uv3, quad.SecondUv3, flip);
+            Vertex(quad.P2, quad.Uv2, quad.SecondUv2, flip);
         }
         else
         {
-            Vertex(quad.P2, quad.Uv2, flip);
-            Vertex(quad.P3, quad.Uv3, flip);
-            Vertex(quad.P0, quad.Uv0, flip);
-            Vertex(quad.P1, quad.Uv1, flip);
+            Vertex(quad.P2, quad.Uv2, quad.SecondUv2, flip);
+            Vertex(quad.P3, quad.Uv3, quad.SecondUv3, flip);
+            Vertex(quad.P0, quad.Uv0, quad.SecondUv0, flip);
+            Vertex(quad.P1, quad.Uv1, quad.SecondUv1, flip);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -238,9 +242,11 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - b.X * a.Y;
 
-    private static void Vertex(Vector2 p, Vector2 uv, bool flip)
+    private static void Vertex(Vector2 p, Vector2 uv, Vector2 second, bool flip)
     {
         Rlgl.TexCoord2f(uv.X, flip ? RaylibSpace.ImageT(uv.Y) : uv.Y);
+        // The light texture is an image file: its rows run top first as well.
+        Rlgl.Normal3f(second.X, RaylibSpace.ImageT(second.Y), 1f);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
@@ -291,11 +297,31 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         }
     }
 
-    // One shader for the built-in UI looks, told which by "mode": 1 gray, 2 brightness.
+    // The second texture coordinates ride in the batch's normal as (u, v, 1), which the batch scales to unit length.
+    private const string UiLookVertexSource = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+uniform mat4 mvp;
+out vec2 fragTexCoord;
+out vec2 fragTexCoord2;
+out vec4 fragColor;
+void main()
+{
+    fragTexCoord = vertexTexCoord;
+    fragTexCoord2 = vertexNormal.xy / vertexNormal.z;
+    fragColor = vertexColor;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}";
+
+    // One shader for the built-in UI looks, told which by "mode": 1 gray, 2 brightness, 3 flow light.
     private const string UiLookSource = @"#version 330
 in vec2 fragTexCoord;
+in vec2 fragTexCoord2;
 in vec4 fragColor;
 uniform sampler2D texture0;
+uniform sampler2D lightTexture;
 uniform vec4 colDiffuse;
 uniform float mode;
 uniform float brightness;
@@ -304,7 +330,12 @@ void main()
 {
     vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     if (mode < 1.5) c.rgb = vec3(dot(c.rgb, vec3(0.299, 0.587, 0.114)));
-    else c.rgb *= brightness;
+    else if (mode < 2.5) c.rgb *= brightness;
+    else
+    {
+        vec4 light = texture(lightTexture, fragTexCoord2);
+        c.rgb += light.rgb * light.a * c.a;
+    }
     finalColor = c;
 }";
 
@@ -315,17 +346,37 @@ void main()
         var look = mat?.UiShader ?? UiShader.Default;
         if (look == UiShader.Default)
         {
+            flowLight = 0;
             Raylib.EndShaderMode();
             return;
         }
         if (uiLook.Id == 0)
         {
-            uiLook = Raylib.LoadShaderFromMemory(null, UiLookSource);
+            uiLook = Raylib.LoadShaderFromMemory(UiLookVertexSource, UiLookSource);
             uiLookMode = Raylib.GetShaderLocation(uiLook, "mode");
             uiLookBrightness = Raylib.GetShaderLocation(uiLook, "brightness");
+            uiLookLight = Raylib.GetShaderLocation(uiLook, "lightTexture");
         }
-        Raylib.SetShaderValue(uiLook, uiLookMode, look == UiShader.Gray ? 1f : 2f, ShaderUniformDataType.Float);
+        var mode = look switch
+        {
+            UiShader.Gray => 1f,
+            UiShader.Brightness => 2f,
+            _ => 3f,
+        };
+        Raylib.SetShaderValue(uiLook, uiLookMode, mode, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(uiLook, uiLookBrightness, mat!.GetFloat(UiShaders.BrightnessProperty, 1f), ShaderUniformDataType.Float);
+        flowLight = 0;
+        if (look == UiShader.FlowLight)
+        {
+            var light = mat.GetTexture(UiShaders.LightTextureProperty);
+            flowLight = light != null ? GetTexture(light).Id : 0;
+            // Without a light texture there is nothing to add.
+            if (flowLight == 0)
+            {
+                Raylib.EndShaderMode();
+                return;
+            }
+        }
         Raylib.BeginShaderMode(uiLook);
     }
 

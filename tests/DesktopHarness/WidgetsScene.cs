@@ -35,6 +35,10 @@ public static class WidgetsScene
     public static readonly Vector2 ViewCentre = new(470, 900);
     public static readonly Vector2 ViewCorner = new(428, 938);
 
+    /// <summary>A flow-light image whose light texture's middle half is white; read a quarter up, the light fills the image's lower half.</summary>
+    public static readonly Vector2 LightBandPoint = new(270, 600);
+    public static readonly Vector2 AboveBandPoint = new(270, 578);
+
     public static ScrollView? List { get; private set; }
 
     public static void Build()
@@ -80,6 +84,16 @@ public static class WidgetsScene
         bright.Color = Look;
         bright.Material = new Material("UIBright") { UiShader = UiShader.Brightness };
         bright.Material.SetFloat(UiShaders.BrightnessProperty, 1.2f);
+
+        // 40 high at pixels 570..610; the light shows on 590..610.
+        var flowing = Rect(panel, "Flow", new Vector2(60, 40), new Vector2(0, 130)).GameObject;
+        var flow = flowing.AddComponent<Image>();
+        flow.Color = Look;
+        flow.Material = new Material("UIFlowLight") { UiShader = UiShader.FlowLight, MainTextureOffset = new Vector2(0, 0.25f) };
+        var clear = new Color32(0, 0, 0, 0);
+        var white = new Color32(255, 255, 255, 255);
+        flow.Material.SetTexture(UiShaders.LightTextureProperty, Texture.FromPixels("Light", 1, 4, [clear, white, white, clear]));
+        flowing.AddComponent<LightBandHook>();
 
         // Far from everything else, on a layer the main camera leaves out.
         var viewCamera = new GameObject("ViewCamera");

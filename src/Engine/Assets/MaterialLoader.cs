@@ -7,7 +7,7 @@ namespace Engine;
 /// <summary>
 /// Reads a material file: a JSON object with any of "shading" ("Lit" or "Unlit"), "color", "texture"
 /// (the asset path of a PNG, which stays loaded as long as the material), "transparent", "flashColor",
-/// "flashAmount", "shader" (a built-in UI shader's name), "textureOffset", "textureScale" and "floats" (name to number). A field the format does not know is refused by name:
+/// "flashAmount", "shader" (a built-in UI shader's name), "textureOffset", "textureScale", "textures" (name to the asset path of a PNG) and "floats" (name to number). A field the format does not know is refused by name:
 /// a misspelt one would otherwise draw the wrong thing without a word.
 /// </summary>
 public sealed class MaterialLoader : IAssetLoader
@@ -28,6 +28,7 @@ public sealed class MaterialLoader : IAssetLoader
 
         var material = new Material(context.Name);
         string? texturePath = null;
+        var named = new List<(string Name, string Path)>();
         try
         {
             foreach (var field in root.Properties())
@@ -54,13 +55,17 @@ public sealed class MaterialLoader : IAssetLoader
                         break;
                     case "shader":
                         var name = Text(field.Value);
-                        material.UiShader = UiShaders.TryFind(name, out var shader) ? shader : throw Bad(field.Value, "a built-in shader (\"UI/Default\", \"UI/Gray\" or \"UI/Brightness\")");
+                        material.UiShader = UiShaders.TryFind(name, out var shader) ? shader : throw Bad(field.Value, "a built-in shader (\"UI/Default\", \"UI/Gray\", \"UI/Brightness\" or \"UI/FlowLight\")");
                         break;
                     case "textureOffset":
                         material.MainTextureOffset = Value<Vector2>(field.Value);
                         break;
                     case "textureScale":
                         material.MainTextureScale = Value<Vector2>(field.Value);
+                        break;
+                    case "textures":
+                        if (field.Value is not JObject textures) throw Bad(field.Value, "an object of names and texture paths");
+                        foreach (var t in textures.Properties()) named.Add((t.Name, Text(t.Value)));
                         break;
                     case "floats":
                         if (field.Value is not JObject floats) throw Bad(field.Value, "an object of names and numbers");
@@ -77,11 +82,14 @@ public sealed class MaterialLoader : IAssetLoader
             throw new AssetLoadException(context.AssetPath, AssetLoadStatus.Malformed, e.Message, e);
         }
 
-        if (!string.IsNullOrEmpty(texturePath))
+        if (!string.IsNullOrEmpty(texturePath) || named.Count > 0)
         {
             try
             {
-                material.MainTexture = (Texture)await context.LoadDependencyAsync(texturePath, typeof(Texture));
+                if (!string.IsNullOrEmpty(texturePath))
+                    material.MainTexture = (Texture)await context.LoadDependencyAsync(texturePath, typeof(Texture));
+                foreach (var (name, path) in named)
+                    material.SetTexture(name, (Texture)await context.LoadDependencyAsync(path, typeof(Texture)));
             }
             catch
             {

@@ -19,6 +19,7 @@ public sealed class Material : EngineObject
     private static readonly object propertyIdGate = new();
 
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
     private float flashAmount;
 
     public Material(string name = "Material") => Name = name;
@@ -38,6 +39,7 @@ public sealed class Material : EngineObject
         MainTextureScale = source.MainTextureScale;
         UiShader = source.UiShader;
         foreach (var pair in source.floats) floats[pair.Key] = pair.Value;
+        foreach (var pair in source.textures) textures[pair.Key] = pair.Value;
     }
 
     public Color Color { get; set; } = Color.White;
@@ -94,6 +96,15 @@ public sealed class Material : EngineObject
     public float GetFloat(string name, float fallback = 0f) => floats.TryGetValue(name, out var v) ? v : fallback;
 
     public bool HasFloat(string name) => floats.ContainsKey(name);
+
+    /// <summary>A named texture besides the main one (a light texture, say); null removes it.</summary>
+    public void SetTexture(string name, Texture? texture)
+    {
+        if (texture == null) textures.Remove(name);
+        else textures[name] = texture;
+    }
+
+    public Texture? GetTexture(string name) => textures.TryGetValue(name, out var t) && t.IsAlive() ? t : null;
 
     internal override void DestroyNow()
     {

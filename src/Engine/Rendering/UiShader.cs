@@ -3,18 +3,23 @@ namespace Engine;
 /// <summary>
 /// The built-in shaders a UI material can name: "UI/Default" draws as usual, "UI/Gray" turns the colour
 /// to its brightness (0.299 R + 0.587 G + 0.114 B) keeping alpha, "UI/Brightness" multiplies the colour
-/// by the material's "_Brightness" float.
+/// by the material's "_Brightness" float, "UI/FlowLight" adds the material's "_LightTexture", read
+/// through each quad's second texture coordinates (which a graphic's quad hook fills), where the
+/// graphic shows.
 /// </summary>
 public enum UiShader
 {
     Default,
     Gray,
     Brightness,
+    FlowLight,
 }
 
 public static class UiShaders
 {
     public const string BrightnessProperty = "_Brightness";
+
+    public const string LightTextureProperty = "_LightTexture";
 
     /// <summary>The built-in shader of that name; false (and Default) for a name that is none of them.</summary>
     public static bool TryFind(string? name, out UiShader shader)
@@ -30,13 +35,16 @@ public static class UiShaders
             case "UI/Brightness":
                 shader = UiShader.Brightness;
                 return true;
+            case "UI/FlowLight":
+                shader = UiShader.FlowLight;
+                return true;
             default:
                 shader = UiShader.Default;
                 return false;
         }
     }
 
-    /// <summary>What the shader makes of a colour, as the desktop draws it; tests and software paths use it.</summary>
+    /// <summary>What gray and brightness make of a colour, as the desktop draws it; the flow light reads a texture, so it leaves the colour.</summary>
     public static Color Apply(UiShader shader, Material? material, Color c)
     {
         switch (shader)

@@ -22,6 +22,16 @@ public abstract class Graphic : Behaviour
         return c;
     }
 
+    /// <summary>Sends a quad through the active hooks on this object, then to the device.</summary>
+    protected void Submit(IRenderDevice device, Texture texture, ref UiQuad quad)
+    {
+        var components = GameObject.components;
+        var rect = Transform is RectTransform rt ? rt.Rect : default;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IQuadHook hook and Behaviour { IsActiveAndEnabled: true }) hook.ModifyQuad(ref quad, rect);
+        device.DrawQuad(texture, in quad);
+    }
+
     /// <summary>Whether everything it draws lies in its rect, so a mask may skip it when the rect is outside.</summary>
     protected internal virtual bool CullsToRect => true;
 

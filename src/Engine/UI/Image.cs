@@ -47,7 +47,7 @@ public sealed class Image : Graphic
                     Uv3 = p.Uv3,
                     Color = color,
                 };
-                device.DrawQuad(texture, in quad);
+                Submit(device, texture, ref quad);
             }
             return;
         }
@@ -68,7 +68,7 @@ public sealed class Image : Graphic
                 Color = color,
             };
             quad.SetUv(patches[i].Uv);
-            device.DrawQuad(texture, in quad);
+            Submit(device, texture, ref quad);
         }
     }
 

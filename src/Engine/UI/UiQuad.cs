@@ -19,6 +19,12 @@ public struct UiQuad
     public Vector2 Uv3;
     public Color Color;
 
+    // A second set of texture coordinates, one per corner, for looks that read a second texture.
+    public Vector2 SecondUv0;
+    public Vector2 SecondUv1;
+    public Vector2 SecondUv2;
+    public Vector2 SecondUv3;
+
     /// <summary>Gives the corners the matching corners of <paramref name="uv"/>.</summary>
     public void SetUv(RectF uv)
     {

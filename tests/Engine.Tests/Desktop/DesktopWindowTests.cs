@@ -166,6 +166,8 @@ public class DesktopWindowTests
                 var g = 0.299f * look.R + 0.587f * look.G + 0.114f * look.B;
                 AssertNear(new Engine.Color(g, g, g), At(image, WidgetsScene.GrayPoint), "the gray look");
                 AssertNear(new Engine.Color(look.R * 1.2f, look.G * 1.2f, look.B * 1.2f), At(image, WidgetsScene.BrightPoint), "the brighter look");
+                AssertNear(Engine.Color.White, At(image, WidgetsScene.LightBandPoint), "the light band at its offset");
+                AssertNear(look, At(image, WidgetsScene.AboveBandPoint), "the flow-light image outside its band");
                 AssertNear(WidgetsScene.ViewBox, At(image, WidgetsScene.ViewCentre), "the camera's box in the raw image");
                 AssertNear(WidgetsScene.Panel, At(image, WidgetsScene.ViewCorner), "the panel through the raw image's cleared corner");
             }

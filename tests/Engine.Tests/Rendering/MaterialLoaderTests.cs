@@ -72,6 +72,7 @@ public sealed class MaterialLoaderTests : IDisposable
     [InlineData("""{ "floats": [0.5] }""", "'floats' must be an object")]
     [InlineData("""{ "texture": "{dir}/missing.png" }""", "missing.png")]
     [InlineData("""{ "shader": "UI/Glow" }""", "'shader' must be a built-in shader")]
+    [InlineData("""{ "textures": { "_LightTexture": 3 } }""", "'textures._LightTexture' must be a text")]
     public void ABadFileFailsNamingThePathAndTheFault(string json, string reason)
     {
         var path = files.Write("bad.mat", json);
@@ -93,21 +94,30 @@ public sealed class MaterialLoaderTests : IDisposable
     [Fact]
     public void AUiMaterialNamesItsBuiltInShaderAndACopyKeepsEverything()
     {
-        var path = files.Write("gray.mat", """
-            { "shader": "UI/Brightness", "textureOffset": [0.25, 0], "textureScale": [2, 1], "floats": { "_Brightness": 1.5 } }
+        files.WriteBytes("light.png", Png);
+        var path = files.Write("flow.mat", """
+            { "shader": "UI/FlowLight", "textureOffset": [0.25, 0], "textureScale": [2, 1], "floats": { "_Brightness": 1.5 },
+              "textures": { "_LightTexture": "{dir}/light.png" } }
             """);
         var material = loop.Await(library.LoadAsync<Material>(path));
-        Assert.Equal(UiShader.Brightness, material.UiShader);
+        Assert.Equal(UiShader.FlowLight, material.UiShader);
+        var light = material.GetTexture(UiShaders.LightTextureProperty)!;
+        Assert.Equal(1, library.ReferenceCount(light));
 
         var copy = new Material(material);
         material.SetFloat(UiShaders.BrightnessProperty, 3f);
         EngineObject.DestroyImmediate(copy);
         Assert.False(copy.IsAlive());
         Assert.True(material.IsAlive());
-        Assert.Equal(UiShader.Brightness, copy.UiShader);
+        Assert.Equal(UiShader.FlowLight, copy.UiShader);
+        Assert.Same(light, copy.GetTexture(UiShaders.LightTextureProperty));
         Assert.Equal(new System.Numerics.Vector2(0.25f, 0f), copy.MainTextureOffset);
         Assert.Equal(new System.Numerics.Vector2(2f, 1f), copy.MainTextureScale);
         Assert.Equal(1.5f, copy.GetFloat(UiShaders.BrightnessProperty));
+
+        library.Release(material);
+        Assert.False(light.IsAlive());
+        Assert.Null(copy.GetTexture(UiShaders.LightTextureProperty));
     }
 
     [Theory]

@@ -98,4 +98,29 @@ public class RectMaskTests : IDisposable
         Assert.Equal(["ui", "material Gray", "quad", "quad", "material none", "quad", "quad", "material Gray", "quad", "material none", "end ui"],
             device.Calls.Select(c => c.StartsWith("quad", StringComparison.Ordinal) ? "quad" : c));
     }
+
+    private sealed class SecondUvHook : Behaviour, IQuadHook
+    {
+        public void ModifyQuad(ref UiQuad quad, RectF localRect)
+        {
+            quad.SecondUv2 = quad.Uv2 + new Vector2(localRect.Width, 0.5f);
+            quad.Color.A = 0.5f;
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnImagesQuadHookFillsItsSecondCoordinatesBeforeTheDraw(bool hookOn)
+    {
+        var image = Tinted(canvas.Transform, "Flow", 80, Vector2.Zero);
+        image.GameObject.AddComponent<SecondUvHook>().Enabled = hookOn;
+        var device = new RecordingDevice();
+
+        FrameRenderer.Render(device, 540, 960);
+
+        var quad = Assert.Single(device.Quads);
+        Assert.Equal(hookOn ? new Vector2(81f, 1.5f) : Vector2.Zero, quad.SecondUv2);
+        Assert.Equal(hookOn ? 0.5f : 1f, quad.Color.A);
+    }
 }
