@@ -117,6 +117,22 @@ public class ContactDispatcherTests : IDisposable
         Assert.Equal(alive, dispatcher.IsAlive());
     }
 
+    [Theory]
+    [InlineData("object")]
+    [InlineData("dispatcher")]
+    public void DestroyingAnEmptyDispatcherOrItsObjectIsQuiet(string what)
+    {
+        var go = new GameObject("Body");
+        var dispatcher = go.AddComponent<TriggerStayEventDispatcher>();
+        t.Frames(1);
+
+        EngineObject.Destroy(what == "object" ? go : dispatcher);
+        t.Frames(2);
+
+        Assert.False(dispatcher.IsAlive());
+        Assert.DoesNotContain(t.Logs.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
     private static (GameObject Mover, Rigidbody Body) Scene()
     {
         var zone = new GameObject("Zone");
