@@ -45,6 +45,20 @@ public sealed class Camera : Behaviour
 
     internal int EnableOrder { get; private set; }
 
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>The first enabled camera whose object is tagged <see cref="MainCameraTag"/>, or null.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            var cameras = RenderRegistry.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
+                if (cameras[i].GameObject.Tag == MainCameraTag) return cameras[i];
+            return null;
+        }
+    }
+
     /// <summary>Raised on the main thread just before a camera draws; lighting is read after it, so handlers may change it.</summary>
     public static event Action<Camera>? BeginRendering;
 

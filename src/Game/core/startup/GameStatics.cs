@@ -39,6 +39,7 @@ internal static class GameStatics
         GameSettings.Reset();
         GameMainCamera.ResetCurrent();
         StaticColor.Reset();
+        UIUtility.Reset();
         KX.DeBugModel.ResetInstance();
         KX.AdsController.ResetStatics();
         KX.ADS_Mediation.RewardVideocallBack = null;
