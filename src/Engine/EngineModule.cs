@@ -30,6 +30,8 @@ public static class EngineModule
         TypeRegistry.Register<CapsuleCollider>();
         TypeRegistry.Register<Rigidbody>();
         TypeRegistry.Register<PhysicsRaycaster>();
+        TypeRegistry.Register<TimelineDirector>();
+        TypeRegistry.Register<GenericTrack>();
 
         AssetLoaders.Register<TextAsset>(new TextAssetLoader());
         AssetLoaders.Register<Texture>(new TextureLoader());
@@ -45,5 +47,6 @@ public static class EngineModule
         AssetLoaders.Register<TermTable>(new TermTableLoader());
         AssetLoaders.Register<AnimationClip>(new AnimationClipLoader());
         AssetLoaders.Register<AnimatorController>(new AnimatorControllerLoader());
+        AssetLoaders.Register<TimelineAsset>(new TimelineAssetLoader());
     }
 }

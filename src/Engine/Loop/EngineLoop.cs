@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// The frame loop: one per process. Each frame: poll input; UI pointer events; fixed steps (fixed update,
-/// then the physics step); update; tweens; routines and tasks due at Update; animators; late update; the
+/// then the physics step); update; tweens; routines and tasks due at Update; animators; timelines; late update; the
 /// late and end-of-frame task points;
 /// deferred destruction and unsaved preferences; render; present.
 /// Disposing the loop resets the engine's static state, so tests can boot fresh loops one after another.
@@ -87,6 +87,7 @@ public sealed class EngineLoop : IDisposable
         Tweens.Update();
         RunPoint(FrameTiming.Update, frame);
         Animators.Update();
+        TimelineDirectors.EvaluateAll(Time.DeltaTime);
 
         SceneRuntime.LateUpdates.Invoke();
         RunPoint(FrameTiming.LateUpdate, frame);

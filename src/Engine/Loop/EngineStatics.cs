@@ -18,6 +18,7 @@ internal static class EngineStatics
         PhysicsRaycaster.Reset();
         Tweens.Reset();
         Animators.Reset();
+        TimelineDirectors.Reset();
         Screen.Reset();
         Application.Reset();
         StoredPreferences.Reset();
