@@ -4,8 +4,8 @@ using Newtonsoft.Json.Linq;
 namespace Engine;
 
 /// <summary>
-/// Reads a timeline: <c>{"tracks": [{"kind", "name", "clips": [{"start", "duration", "asset": {"kind", fields...}}]}]}</c>.
-/// Track and clip kinds are names in the type registry; every other member fills the made object's fields.
+/// Reads a timeline: <c>{"tracks": [{"type", "name", "clips": [{"start", "duration", "asset": {"type", fields...}}]}]}</c>.
+/// Track and clip types are names in the type registry; every other member fills the made object's fields.
 /// </summary>
 public sealed class TimelineAssetLoader : IAssetLoader
 {
@@ -72,11 +72,11 @@ public sealed class TimelineAssetLoader : IAssetLoader
 
     private static T Create<T>(string assetPath, JObject entry, string what) where T : class
     {
-        var kind = entry["kind"]?.Value<string>();
+        var kind = entry["type"]?.Value<string>();
         if (string.IsNullOrEmpty(kind))
-            throw Malformed(assetPath, "a " + what + " names no kind");
+            throw Malformed(assetPath, "a " + what + " names no type");
         if (!TypeRegistry.TryCreate<T>(kind, out var made))
-            throw Malformed(assetPath, "unknown " + what + " kind '" + kind + "'");
+            throw Malformed(assetPath, "unknown " + what + " type '" + kind + "'");
         return made;
     }
 
@@ -85,7 +85,7 @@ public sealed class TimelineAssetLoader : IAssetLoader
         var fields = new JObject();
         foreach (var property in entry.Properties())
         {
-            if (property.Name == "kind" || property.Name == skip) continue;
+            if (property.Name == "type" || property.Name == skip) continue;
             fields.Add(property.Name, property.Value.DeepClone());
         }
         using var reader = fields.CreateReader();

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>What the core lets assets name: the first scene's hosts, the start-up flow, the sound helpers, the object pool, the entity pieces and the contact and animator dispatchers.</summary>
+/// <summary>What the core lets assets name: the first scene's hosts, the start-up flow, the sound helpers, the object pool, the entity pieces, the contact and animator dispatchers and the timeline tracks.</summary>
 public static class CoreModule
 {
     public static void Register()
@@ -35,6 +35,14 @@ public static class CoreModule
         TypeRegistry.Register<EntityTriggerExitEventDispatcher>();
 
         TypeRegistry.Register<ProcedureLaunch>();
+
+        TypeRegistry.Register<FunctionOccupyTrack>();
+        TypeRegistry.Register<FunctionOccupyAsset>();
+        TypeRegistry.Register<TimelineFunctionOccupyHandler>();
+        TypeRegistry.Register<JumpTrack>();
+        TypeRegistry.Register<JumpAsset>();
+        TypeRegistry.Register<SignalTrack>();
+        TypeRegistry.Register<SignalTrackAsset>();
 
         TypeRegistry.Register<InitFrameworkNode>();
         TypeRegistry.Register<DisconnectNode>();

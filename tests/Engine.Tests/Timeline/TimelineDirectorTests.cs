@@ -22,11 +22,11 @@ public sealed class TimelineDirectorTests : IDisposable
     {
         var director = Director("""
             {"tracks": [
-              {"kind": "GenericTrack", "name": "one", "clips": [
-                {"start": 0.05, "duration": 0.2, "asset": {"kind": "RecordingClip", "label": "A"}},
-                {"start": 0.32, "duration": 0.05, "asset": {"kind": "RecordingClip", "label": "Skipped"}}]},
-              {"kind": "GenericTrack", "name": "two", "clips": [
-                {"start": 0.1, "duration": 0.3, "asset": {"kind": "RecordingClip", "label": "B"}}]}]}
+              {"type": "GenericTrack", "name": "one", "clips": [
+                {"start": 0.05, "duration": 0.2, "asset": {"type": "RecordingClip", "label": "A"}},
+                {"start": 0.32, "duration": 0.05, "asset": {"type": "RecordingClip", "label": "Skipped"}}]},
+              {"type": "GenericTrack", "name": "two", "clips": [
+                {"start": 0.1, "duration": 0.3, "asset": {"type": "RecordingClip", "label": "B"}}]}]}
             """);
         director.Play();
         Assert.Equal(["A start", "Skipped start", "B start"], RecordingClip.Heard);
@@ -57,7 +57,7 @@ public sealed class TimelineDirectorTests : IDisposable
     public void Wrap_modes_decide_the_end(TimelineWrap wrap, int frames, double time, bool playing)
     {
         var director = Director("""
-            {"tracks": [{"kind": "GenericTrack", "clips": [{"start": 0, "duration": 0.5, "asset": {"kind": "RecordingClip", "label": "A"}}]}]}
+            {"tracks": [{"type": "GenericTrack", "clips": [{"start": 0, "duration": 0.5, "asset": {"type": "RecordingClip", "label": "A"}}]}]}
             """);
         director.WrapMode = wrap;
         director.Play();
@@ -73,7 +73,7 @@ public sealed class TimelineDirectorTests : IDisposable
     public void Stop_pauses_playing_clips_then_stops_the_graph_and_invalidates_its_handles()
     {
         var director = Director("""
-            {"tracks": [{"kind": "GenericTrack", "clips": [{"start": 0, "duration": 1, "asset": {"kind": "RecordingClip", "label": "A"}}]}]}
+            {"tracks": [{"type": "GenericTrack", "clips": [{"start": 0, "duration": 1, "asset": {"type": "RecordingClip", "label": "A"}}]}]}
             """);
         director.Play();
         var root = director.Graph!.GetRoot(0);
@@ -98,7 +98,7 @@ public sealed class TimelineDirectorTests : IDisposable
     public void A_paused_director_holds_its_time_and_replays_the_active_clip_on_resume()
     {
         var director = Director("""
-            {"tracks": [{"kind": "GenericTrack", "clips": [{"start": 0, "duration": 1, "asset": {"kind": "RecordingClip", "label": "A"}}]}]}
+            {"tracks": [{"type": "GenericTrack", "clips": [{"start": 0, "duration": 1, "asset": {"type": "RecordingClip", "label": "A"}}]}]}
             """);
         director.Play();
         loop.Frames(2);
@@ -116,9 +116,9 @@ public sealed class TimelineDirectorTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{"tracks": [{"kind": "NoSuchTrack"}]}""", "unknown track kind 'NoSuchTrack'")]
-    [InlineData("""{"tracks": [{"kind": "GenericTrack", "clips": [{"start": 0, "duration": 1, "asset": {"kind": "TimelineDirector"}}]}]}""", "unknown clip asset kind 'TimelineDirector'")]
-    [InlineData("""{"tracks": [{"name": "x"}]}""", "names no kind")]
+    [InlineData("""{"tracks": [{"type": "NoSuchTrack"}]}""", "unknown track type 'NoSuchTrack'")]
+    [InlineData("""{"tracks": [{"type": "GenericTrack", "clips": [{"start": 0, "duration": 1, "asset": {"type": "TimelineDirector"}}]}]}""", "unknown clip asset type 'TimelineDirector'")]
+    [InlineData("""{"tracks": [{"name": "x"}]}""", "names no type")]
     [InlineData("""[1]""", "a timeline is a JSON object")]
     public void A_bad_timeline_fails_with_its_path_and_reason(string json, string reason)
     {

@@ -3,7 +3,7 @@ using Engine;
 namespace Game;
 
 /// <summary>Turns its screen's full-screen status on and off on two named timeline signals.</summary>
-public class SetFormFullScreenStatusNode : UITreeNode
+public class SetFormFullScreenStatusNode : UITreeNode, ITimelineSignalReceiver
 {
     [Authored] private string fullScreenEventName = "EnableFullScreen";
     [Authored] private string notFullScreenEventName = "DisableFullScreen";
