@@ -32,6 +32,8 @@ public static class EngineModule
         TypeRegistry.Register<PhysicsRaycaster>();
         TypeRegistry.Register<TimelineDirector>();
         TypeRegistry.Register<GenericTrack>();
+        TypeRegistry.Register<AnimationTrack>();
+        TypeRegistry.Register<AnimationClipAsset>();
 
         AssetLoaders.Register<TextAsset>(new TextAssetLoader());
         AssetLoaders.Register<Texture>(new TextureLoader());

@@ -70,7 +70,7 @@ public sealed class AnimationClipLoader : IAssetLoader
         return property is { } p ? (p, "") : throw AnimationJson.Bad(token, "a property this engine animates, not '" + text + "'");
     }
 
-    private static AnimationCurve ParseKeys(JToken? token)
+    internal static AnimationCurve ParseKeys(JToken? token)
     {
         var array = AnimationJson.Array(token, "'keys'");
         if (array.Count == 0) throw AnimationJson.Bad(token, "at least one key");

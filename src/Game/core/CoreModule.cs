@@ -43,6 +43,12 @@ public static class CoreModule
         TypeRegistry.Register<JumpAsset>();
         TypeRegistry.Register<SignalTrack>();
         TypeRegistry.Register<SignalTrackAsset>();
+        TypeRegistry.Register<MuteTracks>();
+        TypeRegistry.Register<MuteTracksAsset>();
+        TypeRegistry.Register<SelectMuteTrackAsset>();
+        TypeRegistry.Register<TimelineSelectMuteTracksHandler>();
+        TypeRegistry.Register<ProgressNotifyAsset>();
+        TypeRegistry.Register<TimelineProgressNotifyHandler>();
 
         TypeRegistry.Register<InitFrameworkNode>();
         TypeRegistry.Register<DisconnectNode>();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Game.Tests.core.timeline;
@@ -9,7 +10,7 @@ public sealed class FunctionOccupyTests : IDisposable
     public void Dispose() => fixture.Dispose();
 
     private static string Occupy(uint guid, double start, double duration)
-        => $$$"""{"start": {{{start}}}, "duration": {{{duration}}}, "asset": {"type": "FunctionOccupyAsset", "guid": {"guid": {{{guid}}}}, "occupyHandlerReference": "Handlers"}}""";
+        => $$$"""{"start": {{{start.ToString(CultureInfo.InvariantCulture)}}}, "duration": {{{duration.ToString(CultureInfo.InvariantCulture)}}}, "asset": {"type": "FunctionOccupyAsset", "guid": {"guid": {{{guid}}}}, "occupyHandlerReference": "Handlers"}}""";
 
     private static string Track(string type, params string[] clips) => $$"""{"type": "{{type}}", "clips": [{{string.Join(",", clips)}}]}""";
 

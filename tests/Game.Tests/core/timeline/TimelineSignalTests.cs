@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 
 namespace Game.Tests.core.timeline;
@@ -9,7 +10,7 @@ public sealed class TimelineSignalTests : IDisposable
     public void Dispose() => fixture.Dispose();
 
     private static string Signal(string name, double start, double duration, bool retroactive = true, string handler = "Handlers")
-        => $$$"""{"start": {{{start}}}, "duration": {{{duration}}}, "asset": {"type": "SignalTrackAsset", "eventName": "{{{name}}}", "retroactive": {{{(retroactive ? "true" : "false")}}}, "handlerReference": "{{{handler}}}"}}""";
+        => $$$"""{"start": {{{start.ToString(CultureInfo.InvariantCulture)}}}, "duration": {{{duration.ToString(CultureInfo.InvariantCulture)}}}, "asset": {"type": "SignalTrackAsset", "eventName": "{{{name}}}", "retroactive": {{{(retroactive ? "true" : "false")}}}, "handlerReference": "{{{handler}}}"}}""";
 
     private static string Signals(params string[] clips) => """{"type": "SignalTrack", "clips": [""" + string.Join(",", clips) + "]}";
 
