@@ -28,10 +28,11 @@ public sealed class SDKManagerTests
         var roots = new List<GameObject>();
         SceneManager.Persistent.GetRootObjects(roots);
         Assert.Contains(roots, r => r.GetComponent<AttributionHost>() != null);
-        // Without an analytics service, losing focus does nothing.
+        // Losing focus reports the seconds gathered so far through the publisher; gaining it reports nothing.
         backend.Host.SetFocused(false);
         backend.Host.SetFocused(true);
         game.Frames(1);
+        Assert.Single(Journal.Events(game.DataDir), e => e.Id == "app_run");
         Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);
 
         // With one, losing focus reports the time played; gaining it does nothing.
