@@ -1,12 +1,14 @@
+using System.Globalization;
 using System.Numerics;
+using AppFramework;
 using Engine;
 
 namespace Game;
 
 /// <summary>
-/// The lobby state. Until the lobby's screens exist it shows the black mask at once, says so in a toast
-/// and fades the mask out over the backdrop, then stays: it leaves by port 0 when the home screen's
-/// Start is pressed, and that screen comes with the lobby.
+/// The lobby state. Until the lobby's screens exist it shows the black mask at once, loads the current
+/// chapter's world under it, fades the mask out over that world and names the chapter in a toast, then
+/// stays: it leaves by port 0 when the home screen's Start is pressed, and that screen comes with the lobby.
 /// </summary>
 [NamedValue("Home 功能", "", 200)]
 [IdName(0, "PVE", "")]
@@ -14,14 +16,103 @@ namespace Game;
 [IdName(2, "敬请期待", "")]
 public sealed class Home : FlowNode
 {
-    public const string ComingSoon = "大廳建設中 · The lobby is on its way";
+    /// <summary>"Chapter {Number}", with the number counted from 1.</summary>
+    public const int ChapterTitleTextId = 10203;
+
+    private const float FadeInSeconds = 0.5f;
+    private const float ToastSeconds = 10f;
+    private const string MainCameraTag = "MainCamera";
+
+    private readonly List<GameObject> roots = new();
+    private readonly List<Camera> cameras = new();
+
+    // The scene this node has in; only a change of chapter swaps it.
+    private string? oldSceneName;
 
     public override void OnEnter(object? userData)
     {
         base.OnEnter(userData);
         // Each piece is skipped when the start-up that brings it has not run (a graph entered elsewhere).
         BlackForm.Current?.ShowBlackMask(0f);
-        ToastWindowSystem.TryGet()?.PopWindow(ComingSoon, Color.White, Vector3.Zero, 10f);
-        BlackForm.Current?.HideBlackMask(0.5f);
+        _ = InitAsync();
+    }
+
+    private async Task InitAsync()
+    {
+        // Without chapters (a graph entered without the start-up) there is no world and no chapter to name.
+        var hasChapters = ChapterSystem.TryGet() != null;
+        if (hasChapters)
+        {
+            try
+            {
+                await LoadCurrentChapterScene();
+            }
+            // The lobby still opens on whatever world there is; the failure is in the log.
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                GameLog.LogError("大厅场景加载失败: " + e.Message);
+            }
+        }
+
+        Action? then = hasChapters ? ShowChapterToast : null;
+        var mask = BlackForm.Current;
+        if (mask == null)
+            then?.Invoke();
+        else
+            mask.HideBlackMask(FadeInSeconds, then);
+    }
+
+    /// <summary>Loads the current chapter's scene unless it is in already, swapping out the previous one, and binds its cameras.</summary>
+    public async Task<bool> LoadCurrentChapterScene()
+    {
+        var nextSceneName = ChapterSystem.TryGet()?.GetCurrentChapter()?.SceneID;
+        if (string.IsNullOrEmpty(nextSceneName))
+            throw new GameException("当前章节没有场景: " + UserDataSystem.TryGet()?.GetChapterLevel());
+
+        if (nextSceneName != oldSceneName)
+        {
+            var scenes = SceneSystem.TryGet();
+            if (oldSceneName != null && scenes != null && scenes.IsSceneLoaded(oldSceneName))
+                await SceneUtility.UnloadSceneAsync(oldSceneName);
+            if (scenes == null || !scenes.IsSceneLoaded(nextSceneName))
+                await SceneUtility.LoadSceneAsync(nextSceneName);
+        }
+
+        oldSceneName = nextSceneName;
+        BindCameras(nextSceneName);
+        return true;
+    }
+
+    // The scene's main camera draws the world through its own behaviour; every other camera is the UI's.
+    private void BindCameras(string sceneName)
+    {
+        var cameraSystem = CameraSystem.TryGet();
+        var scene = Framework.SceneComponent?.GetScene(AssetPathUtility.GetScenePath(sceneName));
+        if (cameraSystem == null || scene == null)
+            return;
+        scene.GetRootObjects(roots);
+        foreach (var root in roots)
+        {
+            root.GetComponentsInChildren(cameras);
+            foreach (var camera in cameras)
+            {
+                if (camera.Enabled && camera.GameObject.Tag != MainCameraTag)
+                    cameraSystem.SetUICamera(camera);
+            }
+        }
+
+        roots.Clear();
+        cameras.Clear();
+    }
+
+    private void ShowChapterToast()
+    {
+        var title = MultilingualSystem.GetLanguage(ChapterTitleTextId);
+        var user = UserDataSystem.TryGet();
+        if (title == null || user == null)
+            return;
+        var number = user.GetChapterLevel() - 1000;
+        ToastWindowSystem.TryGet()?.PopWindow(title.Replace("{Number}", number.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
+            Color.White, Vector3.Zero, ToastSeconds);
     }
 }

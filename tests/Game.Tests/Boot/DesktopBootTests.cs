@@ -9,12 +9,12 @@ public sealed class DesktopBootTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    // At 540 x 960 the toast panel is 440 x 64 in the middle; the backdrop region is the band above it.
+    // At 540 x 960 the toast panel is 440 x 64 in the middle.
     private const int PanelTop = 449;
     private const int PanelBottom = 511;
 
     [SkippableFact]
-    public void TheLobbyFadesTheMaskOffTheSkyAndLeavesTheToastReadable()
+    public void TheLobbyFadesTheMaskOffTheChapterWorldAndLeavesTheChapterToastReadable()
     {
         using var display = TestDisplay.Acquire();
         Skip.If(display == null, "no DISPLAY and no Xvfb: the desktop boot test did not run");
@@ -31,15 +31,17 @@ public sealed class DesktopBootTests
         {
             Assert.Equal((540, 960), (image.Width, image.Height));
             var sky = Raylib.GetImageColor(image, 270, 200);
-            Assert.True(Near(sky, 0x4A, 0x90, 0xD9), $"the backdrop is {sky.R},{sky.G},{sky.B}, not the sky blue");
+            Assert.True(sky.B > 180 && sky.B > sky.R + 60, $"the top is {sky.R},{sky.G},{sky.B}, not sky");
+            var ground = Raylib.GetImageColor(image, 270, 900);
+            Assert.True(ground.G > ground.R + 30 && ground.G > ground.B + 40, $"the bottom is {ground.R},{ground.G},{ground.B}, not ground");
             var dimmed = Raylib.GetImageColor(fading, 270, 200);
-            Assert.True(dimmed.R + dimmed.G + dimmed.B + 30 < sky.R + sky.G + sky.B, $"mid-fade backdrop {dimmed.R},{dimmed.G},{dimmed.B} is not darker than {sky.R},{sky.G},{sky.B}");
+            Assert.True(dimmed.R + dimmed.G + dimmed.B + 30 < sky.R + sky.G + sky.B, $"mid-fade sky {dimmed.R},{dimmed.G},{dimmed.B} is not darker than {sky.R},{sky.G},{sky.B}");
 
-            var panel = Raylib.GetImageColor(image, 100, 480);
-            Assert.True(panel.R + panel.G + panel.B < 250, $"the toast panel is {panel.R},{panel.G},{panel.B}, not dark");
-            // Light text in both scripts: the Chinese half left of the dot, the English half right of it.
-            Assert.True(CountLight(image, 120, 230) > 60, "no light Chinese text on the toast");
-            Assert.True(CountLight(image, 240, 420) > 60, "no light English text on the toast");
+            // The panel darkens the world behind it, and the chapter's name is light on it.
+            var panel = Raylib.GetImageColor(image, 80, 500);
+            var beside = Raylib.GetImageColor(image, 80, 540);
+            Assert.True(panel.R + panel.G + panel.B + 60 < beside.R + beside.G + beside.B, $"the toast panel {panel.R},{panel.G},{panel.B} is not darker than the ground {beside.R},{beside.G},{beside.B}");
+            Assert.True(CountLight(image, 200, 340) > 30, "no light text on the toast");
         }
         finally
         {
@@ -79,8 +81,6 @@ public sealed class DesktopBootTests
         Assert.True(code == 0 && File.Exists(shot), "no screenshot after " + frames + " frames (" + code + "):\n" + output);
         return shot;
     }
-
-    private static bool Near(Color c, int r, int g, int b) => Math.Abs(c.R - r) <= 6 && Math.Abs(c.G - g) <= 6 && Math.Abs(c.B - b) <= 6;
 
     private static int CountLight(Image image, int left, int right)
     {

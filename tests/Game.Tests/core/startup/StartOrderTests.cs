@@ -90,44 +90,86 @@ public sealed class StartOrderTests
         Directory.Delete(dataDir, recursive: true);
     }
 
-    [Fact]
-    public void TheLobbyFadesTheMaskOutOverHalfASecondAndSaysSoInAToastForTenSeconds()
+    // Runs a fresh start to the lobby, then until the mask begins to clear; returns whether the chapter's
+    // world was in before the mask let anything through.
+    private static bool RunUntilTheMaskClears(GameTestLoop game)
     {
-        using var game = new GameTestLoop();
-        FirstScene.Build();
         var frames = 0;
         while (!game.Logs.Contains("Enter Node ->Home<-") && frames++ < FrameLimit)
             game.Frames(1);
-        var entered = Time.UnscaledTime;
         var mask = BlackForm.Current!;
-        // The toast's screen is still loading: the request waits for it.
-        Assert.Null(PopWindowForm.Current);
-        Assert.Equal(1, ToastWindowSystem.Get().WaitingCount);
-
-        // Black at once, then clearing: no longer full-screen, so the world below shows through.
-        Assert.True(mask.blackImage!.Enabled);
-        Assert.False(mask.IsFullScreen);
-        Assert.True(mask.blackImage.Color.A > 0.9f);
-        while (Time.UnscaledTime < entered + 0.25f)
+        Assert.True(mask.blackImage!.Enabled && mask.blackImage.Color.A > 0.99f);
+        while (mask.blackImage.Color.A > 0.99f && frames++ < FrameLimit)
             game.Frames(1);
-        Assert.InRange(mask.blackImage.Color.A, 0.01f, 0.9f);
-        while (Time.UnscaledTime < entered + 0.55f)
+        return GameMainCamera.Current != null;
+    }
+
+    // The save's language 0 is Traditional Chinese, 1 English.
+    private static string ChapterOneTitle() => UserDataSystem.Get().GetLanguage() == 0 ? "第1章" : "Chapter 1";
+
+    [Fact]
+    public void TheLobbyLoadsTheChapterWorldUnderTheMaskFadesItInOverHalfASecondThenNamesTheChapterForTenSeconds()
+    {
+        using var game = new GameTestLoop();
+        FirstScene.Build();
+
+        Assert.True(RunUntilTheMaskClears(game));
+        var fading = Time.UnscaledTime;
+        var mask = BlackForm.Current!;
+        var main = GameMainCamera.Current!;
+        Assert.Equal("MainCamera", main.GameObject.Tag);
+        Assert.True(main.Camera!.Enabled);
+        var ui = CameraSystem.Get().uiCamera!;
+        Assert.Equal(("UICamera", 0), (ui.GameObject.Name, ui.CullingMask));
+        Assert.Same(main.GameObject.Scene, ui.GameObject.Scene);
+        Assert.True(Framework.SceneComponent!.SceneIsLoaded(AssetPathUtility.GetScenePath("Chapter1_Forest")));
+
+        // Clearing and no longer full-screen, so the world shows through; gone after half a second.
+        Assert.False(mask.IsFullScreen);
+        while (Time.UnscaledTime < fading + 0.25f)
+            game.Frames(1);
+        Assert.InRange(mask.blackImage!.Color.A, 0.01f, 0.9f);
+        Assert.Equal(0, PopWindowForm.Current?.ToastCount ?? 0);
+        Assert.Equal(0, ToastWindowSystem.Get().WaitingCount);
+        while (Time.UnscaledTime < fading + 0.55f)
             game.Frames(1);
         Assert.False(mask.blackImage.Enabled);
 
-        // The toast waited for its screen and shows in the middle, white.
+        // Then the chapter's name, white, in the middle, for ten seconds.
+        var shown = Time.UnscaledTime;
         game.Frames(30);
         var toast = PopWindowForm.Current!.toastContainer!.GetChild(0);
         var text = toast.GameObject.GetComponentInChildren<Text>()!;
         Assert.True(toast.GameObject.ActiveSelf);
-        Assert.Equal((Home.ComingSoon, Color.White, System.Numerics.Vector3.Zero), (text.Content, text.Color, toast.LocalPosition));
-        while (Time.UnscaledTime < entered + 9.8f)
+        Assert.Equal((ChapterOneTitle(), Color.White, System.Numerics.Vector3.Zero), (text.Content, text.Color, toast.LocalPosition));
+        while (Time.UnscaledTime < shown + 9.5f)
             game.Frames(1);
         Assert.Equal(1, PopWindowForm.Current.ToastCount);
-        while (Time.UnscaledTime < entered + 10.5f)
+        while (Time.UnscaledTime < shown + 11f)
             game.Frames(1);
         Assert.Equal(0, PopWindowForm.Current.ToastCount);
         Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void AChapterSceneThatFailsToLoadIsLoggedAndTheLobbyStillFadesInAndNamesTheChapter()
+    {
+        using var assets = TempAssetRoot.WithShippedAssets();
+        File.WriteAllText(AssetPaths.FullPath("Assets/GameMain/Scene/Chapter1_Forest.json"), "{ \"objects\": [ ");
+        using var game = new GameTestLoop();
+        FirstScene.Build();
+
+        Assert.False(RunUntilTheMaskClears(game));
+        var fading = Time.UnscaledTime;
+        while (Time.UnscaledTime < fading + 0.55f)
+            game.Frames(1);
+        game.Frames(30);
+
+        Assert.Contains(game.Logs.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Chapter1_Forest", StringComparison.Ordinal));
+        Assert.False(BlackForm.Current!.blackImage!.Enabled);
+        var text = PopWindowForm.Current!.toastContainer!.GetChild(0).GameObject.GetComponentInChildren<Text>()!;
+        Assert.Equal(ChapterOneTitle(), text.Content);
+        Assert.Null(CameraSystem.Get().uiCamera);
     }
 
     // table: cut after its header; step: the first system that reads it, where the start stops.
