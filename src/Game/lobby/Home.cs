@@ -54,12 +54,20 @@ public sealed class Home : FlowNode
             }
         }
 
-        Action? then = hasChapters ? ShowChapterToast : null;
-        var mask = BlackForm.Current;
-        if (mask == null)
-            then?.Invoke();
-        else
-            mask.HideBlackMask(FadeInSeconds, then);
+        try
+        {
+            Action? then = hasChapters ? ShowChapterToast : null;
+            var mask = BlackForm.Current;
+            if (mask.IsAlive())
+                mask!.HideBlackMask(FadeInSeconds, then);
+            else
+                then?.Invoke();
+        }
+        // Nobody waits for this task: a fault left in it would surface nowhere near its cause.
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            GameLog.LogError("大厅淡入失败: " + e);
+        }
     }
 
     /// <summary>Loads the current chapter's scene unless it is in already, swapping out the previous one, and binds its cameras.</summary>
