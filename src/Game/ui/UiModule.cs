@@ -22,6 +22,7 @@ public static class UiModule
         TypeRegistry.Register<SelfDestruct>();
         TypeRegistry.Register<StateBehaviour>();
         TypeRegistry.Register<AnimatorCompleteHandler>();
+        TypeRegistry.Register<CompleteEventRelay>();
         TypeRegistry.Register<AnimatorListener>();
     }
 }

@@ -19,13 +19,25 @@ public sealed class AnimatorCompleteHandler : Behaviour, IAnimationEventReceiver
     protected override void OnCreate()
     {
         animator = GameObject.GetComponentInChildren<Animator>(true);
-        var states = animator?.Controller?.States;
+        if (animator == null) return;
+        // Clips call only the receivers on the animator's own object.
+        if (animator.GameObject != GameObject) RelayFrom(animator.GameObject);
+        var states = animator.Controller?.States;
         if (states == null) return;
         foreach (var state in states)
             if (state.Clip != null) AddCompleteEvent(state.Clip);
     }
 
     public void OnCompleteEvent(string clip_name) => complateHandler?.Invoke();
+
+    private void RelayFrom(GameObject animatorObject)
+    {
+        var relays = new List<CompleteEventRelay>();
+        animatorObject.GetComponents(relays);
+        foreach (var relay in relays)
+            if (relay.handler == this) return;
+        animatorObject.AddComponent<CompleteEventRelay>().handler = this;
+    }
 
     private static void AddCompleteEvent(AnimationClip clip)
     {
@@ -37,4 +49,17 @@ public sealed class AnimatorCompleteHandler : Behaviour, IAnimationEventReceiver
     bool IAnimationEventReceiver.AcceptsAnimationEvent(string functionName) => functionName == EventFunction;
 
     void IAnimationEventReceiver.OnAnimationEvent(AnimationEvent animationEvent) => OnCompleteEvent(animationEvent.StringParameter);
+}
+
+/// <summary>Passes the completion events of an animator below a handler up to that handler.</summary>
+public sealed class CompleteEventRelay : Behaviour, IAnimationEventReceiver
+{
+    public AnimatorCompleteHandler? handler;
+
+    bool IAnimationEventReceiver.AcceptsAnimationEvent(string functionName) => functionName == AnimatorCompleteHandler.EventFunction;
+
+    void IAnimationEventReceiver.OnAnimationEvent(AnimationEvent animationEvent)
+    {
+        if (handler.IsAlive() && handler!.IsActiveAndEnabled) handler.OnCompleteEvent(animationEvent.StringParameter);
+    }
 }

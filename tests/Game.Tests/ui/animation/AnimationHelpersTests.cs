@@ -106,8 +106,24 @@ public sealed class AnimationHelpersTests : IDisposable
         animator.Transform.SetParent(root.Transform);
 
         var handler = root.AddComponent<AnimatorCompleteHandler>();
+        var calls = 0;
+        handler.complateHandler = () => calls++;
 
         Assert.Same(animator, handler.animator);
+        Assert.Single(clip.Events);
+        game.Frames(65);
+        Assert.Equal(1, calls);
+
+        // A copy of the woken tree hears its own events once, not its original's.
+        var copy = EngineObject.Instantiate(root);
+        var copyCalls = 0;
+        copy.GetComponent<AnimatorCompleteHandler>()!.complateHandler = () => copyCalls++;
+        var relays = new List<CompleteEventRelay>();
+        copy.Transform.Find("Model")!.GameObject.GetComponents(relays);
+        Assert.Single(relays);
+        game.Frames(65);
+        Assert.Equal(1, copyCalls);
+        Assert.Equal(1, calls);
         Assert.Single(clip.Events);
     }
 
