@@ -123,8 +123,36 @@ public static class Program
         while (ServicesScene.Ads!.Showing.IsAlive() && clock.Elapsed < TimeSpan.FromSeconds(6)) loop.RunFrame();
         AdEventThread.Drain(TimeSpan.FromSeconds(2));
         Console.WriteLine("ad ended after " + clock.Elapsed.TotalSeconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s");
+
+        // Then the simulated store's dialog for the first diamond pack, over the same top-group screen.
+        var receipts = Path.Combine(Path.GetTempPath(), "harness-store-" + Guid.NewGuid().ToString("N") + ".json");
+        var store = new SimulatedStore(new StoreSimulationSetting { InitSeconds = 0f }, receipts);
+        store.Initialize(new StoreConfiguration().AddProduct("108", StoreProductType.Consumable, "Pouch of Diamond", 0.99f), new QuietStoreListener());
+        for (var i = 0; i < 5 && !store.IsInitialised; i++) loop.RunFrame();
+        store.InitiatePurchase("108");
+        for (var i = 0; i < 5; i++) loop.RunFrame();
+        ok &= store.Dialog != null && backend.TakeScreenshot(output + ".store.png");
+        Console.WriteLine("store dialog " + (store.Dialog != null ? "open" : "missing"));
+        File.Delete(receipts);
         Application.Quit();
         loop.Run();
         return ok ? 0 : 1;
+    }
+
+    private sealed class QuietStoreListener : IStoreListener
+    {
+        public void OnInitialized(IStoreController controller)
+        {
+        }
+
+        public void OnInitializeFailed(StoreInitFailure reason) => Console.WriteLine("store init failed: " + reason);
+
+        public void OnPurchaseFailed(string productId, StorePurchaseFailure reason) => Console.WriteLine("purchase failed: " + reason);
+
+        public void OnPurchaseDeferred(string productId)
+        {
+        }
+
+        public void OnPurchaseToProcess(StorePurchase purchase) => Console.WriteLine("purchase to process: " + purchase.ProductId);
     }
 }
