@@ -6,17 +6,29 @@ namespace StartupTiming;
 /// <summary>
 /// Times the game from process start to the lobby's flow node, as a player waits for it: runs the built
 /// game headless on a fresh save folder several times and prints the median, fastest and slowest.
-/// Usage: dotnet run -c Release --project bench/StartupTiming -- [path/to/Game.dll] [runs] [--returning]
-/// With --returning every run reuses one save folder, as a returning player's launch does.
+/// Usage: dotnet run -c Release --project bench/StartupTiming -- [path/to/Game.dll] [runs] [--returning] [--marker TEXT]
+/// With --returning every run reuses one save folder, as a returning player's launch does. With --marker
+/// the clock stops at the first log line containing TEXT instead of the lobby node's entry; "隐藏主相机 False"
+/// marks the world's camera going on as the lobby's mask starts to clear.
 /// </summary>
 public static class Program
 {
-    private const string Marker = "Enter Node ->Home<-";
+    private static string marker = "Enter Node ->Home<-";
 
     public static int Main(string[] args)
     {
         var returning = args.Contains("--returning");
-        var positional = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+        var markerAt = Array.IndexOf(args, "--marker");
+        if (markerAt >= 0)
+        {
+            if (markerAt + 1 >= args.Length)
+            {
+                Console.Error.WriteLine("--marker needs the log text to wait for");
+                return 2;
+            }
+            marker = args[markerAt + 1];
+        }
+        var positional = args.Where((a, i) => !a.StartsWith("--", StringComparison.Ordinal) && (markerAt < 0 || i != markerAt + 1)).ToArray();
         var game = positional.Length > 0 ? Path.GetFullPath(positional[0]) : DefaultGamePath();
         var runs = positional.Length > 1 ? int.Parse(positional[1], CultureInfo.InvariantCulture) : 10;
         var sharedDir = returning ? NewDataDir() : null;
@@ -43,7 +55,7 @@ public static class Program
         times.Sort();
         cpuTimes.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"start to lobby node over {runs} {(returning ? "returning" : "first")} runs: median {Median(times):F0} ms, fastest {times[0]:F0} ms, slowest {times[^1]:F0} ms; processor time median {Median(cpuTimes):F0} ms"));
+            $"start to \"{marker}\" over {runs} {(returning ? "returning" : "first")} runs: median {Median(times):F0} ms, fastest {times[0]:F0} ms, slowest {times[^1]:F0} ms; processor time median {Median(cpuTimes):F0} ms"));
         return 0;
     }
 
@@ -91,7 +103,7 @@ public static class Program
             string? line;
             while ((line = process.StandardOutput.ReadLine()) != null)
             {
-                if (!line.Contains(Marker, StringComparison.Ordinal))
+                if (!line.Contains(marker, StringComparison.Ordinal))
                     continue;
                 var ms = clock.Elapsed.TotalMilliseconds;
                 process.Refresh();
@@ -102,7 +114,7 @@ public static class Program
             }
 
             process.WaitForExit();
-            Console.Error.WriteLine("the game ended (exit " + process.ExitCode + ") before its log showed \"" + Marker + "\"");
+            Console.Error.WriteLine("the game ended (exit " + process.ExitCode + ") before its log showed \"" + marker + "\"");
             return -1;
         }
         finally

@@ -50,6 +50,43 @@ public sealed class DesktopBootTests
         }
     }
 
+    [SkippableFact]
+    public void ASavedLowestQualityDrawsTheSameWorldThroughItsSmallerTexture()
+    {
+        using var display = TestDisplay.Acquire();
+        Skip.If(display == null, "no DISPLAY and no Xvfb: the desktop boot test did not run");
+        using var game = new BuiltGame();
+        var dataDir = game.DataDir + "-level2";
+        // A development save is plain JSON: make one, then set its quality level as a player's file would have it.
+        var (made, madeOutput, _) = game.Run(["--headless", "--dev", "--frames", "3", "--data-dir", dataDir], Limit);
+        Assert.True(made == 0, madeOutput);
+        var save = Path.Combine(dataDir, "save.dat");
+        var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(save));
+        json["qualityLevel"] = 2;
+        File.WriteAllText(save, json.ToString());
+
+        var shot = Path.Combine(game.Folder, "level2.png");
+        var (code, output, _) = game.Run(["--dev", "--frames", "120", "--screenshot", shot, "--data-dir", dataDir], Limit,
+            new Dictionary<string, string?> { ["DISPLAY"] = display!.Name });
+        Assert.True(code == 0 && File.Exists(shot), "no screenshot (" + code + "):\n" + output);
+        Assert.Contains("apply quality 2", output);
+        Assert.Contains("主相机以480 x 853分辨率渲染", output);
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((540, 960), (image.Width, image.Height));
+            var sky = Raylib.GetImageColor(image, 270, 200);
+            Assert.True(sky.B > 180 && sky.B > sky.R + 60, $"the top is {sky.R},{sky.G},{sky.B}, not sky");
+            var ground = Raylib.GetImageColor(image, 270, 900);
+            Assert.True(ground.G > ground.R + 30 && ground.G > ground.B + 40, $"the bottom is {ground.R},{ground.G},{ground.B}, not ground");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>The first frame count whose headless run logs the lobby's entry; loads finish after fixed frame counts.</summary>
     private static int FirstFrameInTheLobby(BuiltGame game)
     {
