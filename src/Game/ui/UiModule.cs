@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>What the screen layer lets assets name: the screen manager, the form record, the element tree's nodes, the language-tagged text, the screens and the animation and effect helpers.</summary>
+/// <summary>What the screen layer lets assets name: the screen manager, the form record, the element tree's nodes, the language-tagged text, the screens, the animation and effect helpers and the pointer helpers.</summary>
 public static class UiModule
 {
     public static void Register()
@@ -24,5 +24,10 @@ public static class UiModule
         TypeRegistry.Register<AnimatorCompleteHandler>();
         TypeRegistry.Register<CompleteEventRelay>();
         TypeRegistry.Register<AnimatorListener>();
+        TypeRegistry.Register<PropagateEventTrigger>();
+        TypeRegistry.Register<PropagateClickListener>();
+        TypeRegistry.Register<NestedScrollEventDispatcher>();
+        TypeRegistry.Register<MultiClickInvoker>();
+        TypeRegistry.Register<EmptyButton>();
     }
 }

@@ -21,6 +21,13 @@ public static class UIUtility
         trigger.Add(kind, callback);
     }
 
+    /// <summary>As <see cref="AddEventTrigger"/>, on a trigger that passes the kinds it has no entry for to the parents.</summary>
+    public static void AddPropagateEventTrigger(GameObject obj, PointerEventKind kind, Action<UiEventData> callback)
+    {
+        var trigger = obj.GetComponent<PropagateEventTrigger>() ?? obj.AddComponent<PropagateEventTrigger>();
+        trigger.Add(kind, callback);
+    }
+
     /// <summary>Takes the callback out of every entry of that kind; the entries stay, even when empty.</summary>
     public static void RemoveEventTrigger(GameObject obj, PointerEventKind kind, Action<UiEventData> callback)
     {
