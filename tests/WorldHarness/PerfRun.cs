@@ -1,0 +1,288 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Game;
+using Raylib_cs;
+using EngineCamera = Engine.Camera;
+using EngineMesh = Engine.Mesh;
+using RlColor = Raylib_cs.Color;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace WorldHarness;
+
+/// <summary>
+/// Frame times of the loaded chapter at each quality level, beside a bare Raylib loop drawing the same
+/// meshes at the same transforms from the same camera, then the grass drawn instanced against one draw
+/// per blade. The window is uncapped, so the figures measure work, not waiting.
+/// </summary>
+internal static class PerfRun
+{
+    // Engine space is left-handed (z forward); Raylib's is right-handed: z is negated, as the device does.
+    private static readonly Matrix4x4 mirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    private const string InstancedVertex = @"#version 330
+in vec3 vertexPosition;
+in mat4 instanceTransform;
+uniform mat4 mvp;
+void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }";
+
+    private const string PlainFragment = @"#version 330
+uniform vec4 colDiffuse;
+out vec4 finalColor;
+void main() { finalColor = colDiffuse; }";
+
+    public static void Run(EngineLoop loop, QualitySystem quality, int frames)
+    {
+        var times = new double[frames];
+        var uploaded = new Dictionary<EngineMesh, RlMesh>();
+        var material = Raylib.LoadMaterialDefault();
+        var (groups, blades) = GrassGroups(uploaded);
+        var shader = Raylib.LoadShaderFromMemory(InstancedVertex, PlainFragment);
+        var instanced = Raylib.LoadMaterialDefault();
+        unsafe
+        {
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+            instanced.Shader = shader;
+        }
+
+        Console.WriteLine("perf: " + frames + " frames each, window " + Raylib.GetScreenWidth() + " x " + Raylib.GetScreenHeight() + ", uncapped");
+        for (var level = 0; level <= 2; level++)
+        {
+            quality.ApplyQuality(level);
+            for (var i = 0; i < 30; i++)
+                loop.RunFrame();
+            for (var i = 0; i < frames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                loop.RunFrame();
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+
+            var (gameMedian, gameP95) = Summary(times);
+            var camera = GameMainCamera.Current?.Camera;
+            if (camera == null)
+            {
+                Console.WriteLine("level " + level + ": no main camera to copy");
+                continue;
+            }
+
+            // The game draws the grass instanced, so the bare loop does too.
+            var draws = SceneDraws(camera, uploaded);
+            var grass = quality.CurrentConfig?.DrawGrass == true;
+            BareLoop(camera, frames, times, () =>
+            {
+                foreach (var (mesh, model, color) in draws)
+                {
+                    SetColor(ref material, color);
+                    Raylib.DrawMesh(mesh, material, model);
+                }
+
+                if (grass)
+                    DrawInstanced(groups, ref instanced);
+            });
+            var (bareMedian, bareP95) = Summary(times);
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "level {0}: game median {1:F2} ms p95 {2:F2} ms | bare raylib ({3} meshes{8}) median {4:F2} ms p95 {5:F2} ms | ratio median {6:F2}x p95 {7:F2}x",
+                level, gameMedian, gameP95, draws.Count, bareMedian, bareP95, gameMedian / bareMedian, gameP95 / bareP95, grass ? " + " + blades + " blades instanced" : ""));
+        }
+
+        Grass(frames, times, groups, blades, instanced, material);
+        Raylib.UnloadShader(shader);
+        unsafe
+        {
+            Raylib.MemFree(instanced.Maps);
+        }
+
+        foreach (var mesh in uploaded.Values)
+            Raylib.UnloadMesh(mesh);
+        unsafe
+        {
+            Raylib.MemFree(material.Maps);
+        }
+    }
+
+    /// <summary>What the main camera draws of the scene through renderers, opaque and see-through.</summary>
+    private static List<(RlMesh Mesh, Matrix4x4 Model, RlColor Color)> SceneDraws(EngineCamera camera, Dictionary<EngineMesh, RlMesh> uploaded)
+    {
+        var draws = new List<(RlMesh, Matrix4x4, RlColor)>();
+        var roots = new List<GameObject>();
+        var renderers = new List<MeshRenderer>();
+        for (var s = 0; s < SceneManager.SceneCount; s++)
+        {
+            roots.Clear();
+            SceneManager.GetScene(s).GetRootObjects(roots);
+            foreach (var root in roots)
+            {
+                root.GetComponentsInChildren(renderers);
+                foreach (var r in renderers)
+                {
+                    if (!r.IsActiveAndEnabled || !r.Mesh.IsAlive() || !r.Material.IsAlive() || !camera.DrawsLayer(r.GameObject.Layer))
+                        continue;
+                    if (Upload(r.Mesh!, uploaded) is { } mesh)
+                        draws.Add((mesh, Model(r.Transform.LocalToWorld), ToRl(r.Material!.Color * r.Color)));
+                }
+            }
+        }
+
+        return draws;
+    }
+
+    /// <summary>The cluster's grass as one entry per mesh and material, its matrices in Raylib's layout.</summary>
+    private static (List<(RlMesh Mesh, RlColor Color, Matrix4x4[][] Batches)> Groups, int Blades) GrassGroups(Dictionary<EngineMesh, RlMesh> uploaded)
+    {
+        var groups = new List<(RlMesh Mesh, RlColor Color, Matrix4x4[][] Batches)>();
+        var blades = 0;
+        if (SceneInstancingCluster.Current is not { } cluster)
+            return (groups, blades);
+        foreach (var group in cluster.InstancingDrawGroups)
+        {
+            if (!group.IsPrepared || Upload(group.SourceMesh, uploaded) is not { } mesh)
+                continue;
+            var batches = new Matrix4x4[group.TransformationMatrices.Count][];
+            for (var b = 0; b < batches.Length; b++)
+            {
+                var source = group.TransformationMatrices[b];
+                batches[b] = new Matrix4x4[source.Length];
+                for (var i = 0; i < source.Length; i++)
+                    batches[b][i] = Model(source[i]);
+                blades += source.Length;
+            }
+
+            groups.Add((mesh, ToRl(group.SourceMaterial.Color), batches));
+        }
+
+        return (groups, blades);
+    }
+
+    private static void DrawInstanced(List<(RlMesh Mesh, RlColor Color, Matrix4x4[][] Batches)> groups, ref RlMaterial instanced)
+    {
+        foreach (var (mesh, color, batches) in groups)
+        {
+            SetColor(ref instanced, color);
+            foreach (var batch in batches)
+                Raylib.DrawMeshInstanced(mesh, instanced, batch, batch.Length);
+        }
+    }
+
+    private static void Grass(int frames, double[] times, List<(RlMesh Mesh, RlColor Color, Matrix4x4[][] Batches)> groups, int blades, RlMaterial instanced, RlMaterial perBlade)
+    {
+        var camera = GameMainCamera.Current?.Camera;
+        if (camera == null || groups.Count == 0)
+        {
+            Console.WriteLine("grass: no grass or camera in the scene");
+            return;
+        }
+
+        BareLoop(camera, frames, times, () => DrawInstanced(groups, ref instanced));
+        var (instMedian, instP95) = Summary(times);
+        BareLoop(camera, frames, times, () =>
+        {
+            foreach (var (mesh, color, batches) in groups)
+            {
+                SetColor(ref perBlade, color);
+                foreach (var batch in batches)
+                {
+                    foreach (var m in batch)
+                        Raylib.DrawMesh(mesh, perBlade, m);
+                }
+            }
+        });
+        var (bladeMedian, bladeP95) = Summary(times);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+            "grass ({0} blades in {1} groups): instanced median {2:F2} ms p95 {3:F2} ms | one draw per blade median {4:F2} ms p95 {5:F2} ms | ratio {6:F2}x",
+            blades, groups.Count, instMedian, instP95, bladeMedian, bladeP95, bladeMedian / instMedian));
+    }
+
+    /// <summary>Frames timed from begin to present, the camera set up as the game's device sets it.</summary>
+    private static void BareLoop(EngineCamera camera, int frames, double[] times, Action draw)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var t = camera.Transform;
+        var eye = Flip(t.Position);
+        var view = Raymath.MatrixLookAt(eye, eye + Flip(t.Forward), Flip(t.Up));
+        var near = MathF.Max(1e-4f, camera.NearClip);
+        var far = MathF.Max(near + 1e-3f, camera.FarClip);
+        var aspect = (float)width / height;
+        var projection = camera.Projection == Engine.CameraProjection.Orthographic
+            ? Raymath.MatrixOrtho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, near, far)
+            : Raymath.MatrixPerspective(camera.FieldOfView * Mathf.Deg2Rad, aspect, near, far);
+        var background = ToRl(camera.BackgroundColor);
+        for (var i = -30; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(background);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PushMatrix();
+            Rlgl.LoadIdentity();
+            Rlgl.MultMatrixf(projection);
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.MultMatrixf(view);
+            Rlgl.EnableDepthTest();
+            draw();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.MatrixMode(MatrixMode.Projection);
+            Rlgl.PopMatrix();
+            Rlgl.MatrixMode(MatrixMode.ModelView);
+            Rlgl.LoadIdentity();
+            Rlgl.DisableDepthTest();
+            Raylib.EndDrawing();
+            if (i >= 0)
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+    }
+
+    private static RlMesh? Upload(EngineMesh mesh, Dictionary<EngineMesh, RlMesh> uploaded)
+    {
+        if (uploaded.TryGetValue(mesh, out var done))
+            return done;
+        var v = mesh.Vertices;
+        var tris = mesh.Triangles;
+        if (v.Length == 0 || tris.Length < 3 || v.Length > ushort.MaxValue)
+            return null;
+        var native = new RlMesh(v.Length, tris.Length / 3);
+        native.AllocVertices();
+        native.AllocNormals();
+        native.AllocIndices();
+        var positions = native.VerticesAs<Vector3>();
+        var normals = native.NormalsAs<Vector3>();
+        var indices = native.IndicesAs<ushort>();
+        var n = mesh.Normals;
+        for (var i = 0; i < v.Length; i++)
+        {
+            positions[i] = v[i];
+            normals[i] = i < n.Length ? n[i] : Vector3.UnitY;
+        }
+
+        var count = tris.Length / 3 * 3;
+        for (var i = 0; i < count; i++)
+            indices[i] = (ushort)((uint)tris[i] < (uint)v.Length ? tris[i] : 0);
+        Raylib.UploadMesh(ref native, false);
+        uploaded[mesh] = native;
+        return native;
+    }
+
+    private static unsafe void SetColor(ref RlMaterial material, RlColor color) =>
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+
+    private static (double Median, double P95) Summary(double[] times)
+    {
+        Array.Sort(times);
+        return (times[times.Length / 2], times[Math.Min(times.Length - 1, (int)Math.Ceiling(times.Length * 0.95) - 1)]);
+    }
+
+    private static Matrix4x4 Model(in Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * mirrorZ);
+
+    private static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    private static RlColor ToRl(Engine.Color c)
+    {
+        Color32 b = c;
+        return new RlColor(b.R, b.G, b.B, b.A);
+    }
+}
