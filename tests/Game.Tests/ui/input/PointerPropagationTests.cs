@@ -258,8 +258,10 @@ public sealed class PointerPropagationTests : IDisposable
         Assert.Equal(listMoves, MathF.Abs(listY) > 1f);
     }
 
-    [Fact]
-    public void ADragThatLostItsEndGivesWayToTheNextOne()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADragThatLostItsEndGivesWayToTheNextOne(bool sameFingerAgain)
     {
         var innerViewport = Rect(canvas.Transform, "List", new Vector2(600, 600));
         var list = Scroll(innerViewport, new Vector2(600, 4000), horizontal: false);
@@ -272,12 +274,23 @@ public sealed class PointerPropagationTests : IDisposable
         dispatcher.nestScrollRect = list;
         game.Frames(1);
         root.AddChild(dispatcher);
-        var lost = new PointerData(7) { Position = Pixel(0, 0) };
-        PointerEvents.Send(catcher, PointerEventKind.BeginDrag, lost);
-        dispatcher.Enabled = false;
-        dispatcher.Enabled = true;
+        PointerEvents.Send(catcher, PointerEventKind.BeginDrag, new PointerData(7) { Position = Pixel(0, 0) });
 
-        pointer.Drag(Pixel(0, 0), Pixel(0, 100), steps: 5);
+        if (sameFingerAgain)
+        {
+            // The finger's next touch comes as a new event of the same pointer (event positions are y up).
+            var again = new PointerData(7) { Position = new Vector2(270, 480) };
+            PointerEvents.Send(catcher, PointerEventKind.BeginDrag, again);
+            again.Position = new Vector2(270, 580);
+            again.Delta = new Vector2(0, 100);
+            PointerEvents.Send(catcher, PointerEventKind.Drag, again);
+        }
+        else
+        {
+            dispatcher.Enabled = false;
+            dispatcher.Enabled = true;
+            pointer.Drag(Pixel(0, 0), Pixel(0, 100), steps: 5);
+        }
 
         Assert.True(list.Content!.AnchoredPosition.Y > 50f, "the list followed the second drag: " + list.Content.AnchoredPosition.Y);
     }
