@@ -14,6 +14,9 @@ public sealed class UIFlyItemAnimation : IDisposable
 {
     private readonly RectTransform itemTemplate;
     private readonly GenericObjectPool<RectTransform> itemPool;
+    // One arrival call per copy, made with the copy, so a long stream allocates none per flight.
+    private readonly Dictionary<RectTransform, Action> arrivalOf = new(ReferenceEqualityComparer.Instance);
+    private Action? itemMoveComplete;
     private RoutineHandle? animationRoutine;
     private Action? storedOnComplete;
     private bool isFinished;
@@ -72,8 +75,10 @@ public sealed class UIFlyItemAnimation : IDisposable
         if (!isFinished) Stop(false);
         isFinished = false;
         storedOnComplete = onComplete;
+        itemMoveComplete = onEachItemMoveComplete;
 
         var interval = new WaitForSeconds(burstInterval);
+        var lastFlight = new WaitForSeconds(eachBurstAnimTime);
         for (var i = 0; i < spawnCount; i++)
         {
             // The screen that owned the template has gone: nothing left to fly from or to report to.
@@ -92,16 +97,12 @@ public sealed class UIFlyItemAnimation : IDisposable
             item.Position = start;
             item.PathTo(startControl, endControl, end, eachBurstAnimTime)
                 .SetEase(Ease.InOutCubic)
-                .OnComplete(() =>
-                {
-                    itemPool.Release(item);
-                    onEachItemMoveComplete?.Invoke();
-                });
+                .OnComplete(arrivalOf[item]);
 
             if (i < spawnCount - 1) yield return interval;
         }
 
-        yield return new WaitForSeconds(eachBurstAnimTime);
+        yield return lastFlight;
         isFinished = true;
         if (itemTemplate.IsAlive()) onComplete?.Invoke();
     }
@@ -115,7 +116,13 @@ public sealed class UIFlyItemAnimation : IDisposable
     private RectTransform CreateItem()
     {
         var copy = EngineObject.Instantiate(itemTemplate.GameObject, itemTemplate.Parent);
-        return copy.RectTransform ?? throw new GameException("the fly item template lost its rectangle transform: " + itemTemplate.Name);
+        var item = copy.RectTransform ?? throw new GameException("the fly item template lost its rectangle transform: " + itemTemplate.Name);
+        arrivalOf[item] = () =>
+        {
+            itemPool.Release(item);
+            itemMoveComplete?.Invoke();
+        };
+        return item;
     }
 
     private static void OnGetItem(RectTransform item) => item.GameObject.SetActive(true);
@@ -127,8 +134,9 @@ public sealed class UIFlyItemAnimation : IDisposable
         item.GameObject.SetActive(false);
     }
 
-    private static void OnDestroyItem(RectTransform item)
+    private void OnDestroyItem(RectTransform item)
     {
+        arrivalOf.Remove(item);
         if (item.IsAlive()) EngineObject.Destroy(item.GameObject);
     }
 }

@@ -123,6 +123,24 @@ public sealed class UIFlyItemAnimationTests : IDisposable
     }
 
     [Fact]
+    public void AReplayedStreamAllocatesNothingWhileItFlies()
+    {
+        Play(6, 0.3f, 0.05f);
+        RunUntilComplete(2f);
+        game.Frames(10);
+        completions = 0;
+        arrivals = 0;
+
+        Play(6, 0.3f, 0.05f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RunUntilComplete(2f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(6, arrivals);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void ScaledTimeHoldsTheFlight()
     {
         Time.TimeScale = 0.5f;
