@@ -154,8 +154,11 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     /// </summary>
     public void SaveData()
     {
-        saveFile.Save(persistenceData);
-        GameLog.Log("game saved");
+        // An unchanged record writes nothing; saying "saved" then would hide which save reached the disk.
+        if (saveFile.Save(persistenceData))
+        {
+            GameLog.Log("game saved");
+        }
     }
 
     /// <summary>The next update writes the file.</summary>

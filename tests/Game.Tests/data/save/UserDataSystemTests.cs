@@ -131,6 +131,16 @@ public sealed class UserDataSystemTests : IDisposable
     }
 
     [Fact]
+    public void ASaveThatChangesNothingIsNotReportedAsSaved()
+    {
+        var system = Launch();
+        system.SaveData();
+        system.SaveData();
+
+        Assert.Single(game.Logs.Lines, l => l.Text == "game saved");
+    }
+
+    [Fact]
     public void AHitchCountsForOneSecondAtMost()
     {
         var system = Launch();
