@@ -42,7 +42,7 @@ public class StartSystemsTests : IDisposable
     {
         var monsters = new MonsterSystem(Array.Empty<DRMonsterBasic>(), new[] { Boss(1, 501, 900), Boss(2, 501, 5) }).Register();
 
-        Assert.Equal(900, monsters.GetBossRow(501)!.Life);
+        Assert.Equal(900, monsters.GetBossConfigByID(501)!.Life);
         Assert.True(host.Logs.Contains("boss id 501"));
         Assert.Equal(0, monsters.killBossCount);
     }

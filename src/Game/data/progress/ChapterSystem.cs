@@ -128,6 +128,10 @@ public class ChapterSystem : GameSystem<ChapterSystem>
 
     public long GetCurrentChapterAllBossReward() => GetChapterAllBossRewardByID(UserDataSystem.Get().GetChapterLevel());
 
+    /// <summary>The share of the all-bosses money earned by the bosses killed in the running battle.</summary>
+    public long GetCurrentChapterCurrentProgressBossReward() =>
+        GetCurrentChapterCurrentProgressBossReward(MonsterSystem.Get().killBossCount);
+
     /// <summary>
     /// The share of the all-bosses money earned by <paramref name="killBossCount"/> bosses of the running
     /// battle (one boss every five levels), in single precision, truncated.
