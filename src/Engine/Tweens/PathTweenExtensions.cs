@@ -19,6 +19,6 @@ public static class PathTweenExtensions
         return Tweens.Path(transform, points, duration);
     }
 
-    /// <summary>Kills every running tween of the transform where it stands; returns how many.</summary>
-    public static int KillTweens(this Transform transform) => Tweens.Kill(transform);
+    /// <summary>Kills every running tween of the transform, where it stands or completed; returns how many.</summary>
+    public static int KillTweens(this Transform transform, bool complete = false) => Tweens.Kill(transform, complete);
 }

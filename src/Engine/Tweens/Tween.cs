@@ -31,6 +31,9 @@ public abstract class Tween
 
     internal Action? LoopCompletion { get; set; }
 
+    /// <summary>The sequence that drives this tween, or null when the tween list steps it itself.</summary>
+    internal SequenceTween? Owner { get; set; }
+
     private int loopsDone;
 
     internal void Begin(object target, float duration)
@@ -47,6 +50,7 @@ public abstract class Tween
         Loops = 1;
         LoopCompletion = null;
         loopsDone = 0;
+        Owner = null;
         Running = true;
         Completed = false;
     }
@@ -61,7 +65,7 @@ public abstract class Tween
     }
 
     /// <summary>Advances one frame; false once the tween has ended (completed, or its target is gone).</summary>
-    internal bool Step(float scaledDelta, float unscaledDelta)
+    internal virtual bool Step(float scaledDelta, float unscaledDelta)
     {
         if (!Running) return false;
         if (Target is EngineObject obj && !obj.IsAlive())
@@ -93,6 +97,31 @@ public abstract class Tween
             }
         }
 
+        Finish();
+        return false;
+    }
+
+    /// <summary>
+    /// Jumps to the end: the end value, the last loop's callback and the completion, as if the run had
+    /// played out. An endless run has no end, so it only stops.
+    /// </summary>
+    internal virtual void CompleteNow()
+    {
+        if (!Running) return;
+        if (Loops < 0 || (Target is EngineObject obj && !obj.IsAlive()))
+        {
+            Stop();
+            return;
+        }
+        Apply(Eased(1f));
+        Invoke(LoopCompletion, "tween loop");
+        if (!Running) return;
+        Finish();
+    }
+
+    /// <summary>Marks the run complete and calls its completion.</summary>
+    private protected void Finish()
+    {
         Completed = true;
         completedRuns |= 1UL << (Generation & (HistoryRuns - 1));
         Running = false;
@@ -100,10 +129,9 @@ public abstract class Tween
         var completion = Completion;
         Completion = null;
         Invoke(completion, "tween completion");
-        return false;
     }
 
-    private void Invoke(Action? callback, string what)
+    private protected void Invoke(Action? callback, string what)
     {
         if (callback == null) return;
         try
@@ -119,7 +147,7 @@ public abstract class Tween
     private float Eased(float t) => Curve != null ? Curve.Evaluate(t) : Easing.Evaluate(Ease, t);
 
     /// <summary>Ends the run where it stands: no end value, no completion call.</summary>
-    internal void Stop()
+    internal virtual void Stop()
     {
         Running = false;
         Completion = null;
@@ -130,6 +158,7 @@ public abstract class Tween
     internal void Release()
     {
         Target = null;
+        Owner = null;
         Completion = null;
         LoopCompletion = null;
         Curve = null;

@@ -21,6 +21,25 @@ public static class TweenExtensions
     public static TweenHandle LocalMoveTo(this Transform transform, Vector3 to, float duration)
         => Tweens.Vector3(transform, transform.LocalPosition, to, duration, static (t, p) => ((Transform)t).LocalPosition = p);
 
+    /// <summary>Moves the world position, so a parent moving meanwhile does not bend the path's end.</summary>
+    public static TweenHandle MoveTo(this Transform transform, Vector3 to, float duration)
+        => Tweens.Vector3(transform, transform.Position, to, duration, static (t, p) => ((Transform)t).Position = p);
+
+    /// <summary>Turns the local rotation to the Euler angles (degrees) the short way round, whatever the angles' spelling.</summary>
+    public static TweenHandle LocalRotateTo(this Transform transform, Vector3 eulerDegrees, float duration)
+        => Tweens.Rotation(transform, transform.LocalRotation, MathEx.Euler(eulerDegrees), duration, static (t, q) => ((Transform)t).LocalRotation = q);
+
+    public static TweenHandle ScaleTo(this Transform transform, Vector3 to, float duration)
+        => Tweens.Vector3(transform, transform.LocalScale, to, duration, static (t, s) => ((Transform)t).LocalScale = s);
+
+    /// <summary>Scales to <paramref name="to"/> on every axis.</summary>
+    public static TweenHandle ScaleTo(this Transform transform, float to, float duration)
+        => transform.ScaleTo(new Vector3(to), duration);
+
+    /// <summary>Tweens a named float of the material (its current value, 0 when unset, is the start).</summary>
+    public static TweenHandle FloatTo(this Material material, string name, float to, float duration)
+        => Tweens.MaterialFloat(material, name, to, duration);
+
     public static TweenHandle AnchoredMoveTo(this RectTransform rect, Vector2 to, float duration)
         => Tweens.Vector2(rect, rect.AnchoredPosition, to, duration, static (r, p) => ((RectTransform)r).AnchoredPosition = p);
 

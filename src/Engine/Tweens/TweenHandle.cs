@@ -15,16 +15,21 @@ public readonly struct TweenHandle
         generation = tween.Generation;
     }
 
+    internal Tween? Tween => tween;
+
     /// <summary>Still running: neither completed nor killed.</summary>
     public bool IsActive => tween != null && tween.IsActive(generation);
 
     /// <summary>Reached its end value (a killed run never completes).</summary>
     public bool IsComplete => tween != null && tween.IsComplete(generation);
 
-    /// <summary>Stops the run where it stands, without its end value or completion call.</summary>
-    public void Kill()
+    /// <summary>
+    /// Stops the run where it stands, without its end value or completion call; with
+    /// <paramref name="complete"/>, first jumps to its end value and calls its completion.
+    /// </summary>
+    public void Kill(bool complete = false)
     {
-        if (IsActive) Tweens.Kill(tween!);
+        if (IsActive) Tweens.Kill(tween!, complete);
     }
 
     public TweenHandle SetEase(Ease ease)
@@ -60,6 +65,7 @@ public readonly struct TweenHandle
     {
         if (loops == 0 || loops < -1)
             throw new ArgumentOutOfRangeException(nameof(loops), loops, "a tween plays at least once, or -1 for endless");
+        if (tween is SequenceTween) throw new InvalidOperationException("a sequence plays once; loop the tweens inside it");
         if (IsActive) tween!.Loops = loops;
         return this;
     }

@@ -18,7 +18,8 @@ public abstract class Tween<T> : Tween
 
     private protected sealed override void Apply(float progress)
     {
-        if (setter != null && Target != null) setter(Target, Interpolate(from, to, progress));
+        // The end is written exactly, not as start plus a rounded difference.
+        if (setter != null && Target != null) setter(Target, progress == 1f ? to : Interpolate(from, to, progress));
     }
 
     private protected sealed override void ReleaseValues()

@@ -55,6 +55,35 @@ public static class Tweens
         return new TweenHandle(tween);
     }
 
+    /// <summary>A rotation turning the short way between the two orientations.</summary>
+    public static TweenHandle Rotation(object target, Quaternion from, Quaternion to, float duration, Action<object, Quaternion> apply)
+    {
+        var tween = Start<QuaternionTween>(target, duration);
+        tween.SetValues(from, to, apply);
+        return new TweenHandle(tween);
+    }
+
+    /// <summary>A named float of <paramref name="material"/> from its value now to <paramref name="to"/>.</summary>
+    public static TweenHandle MaterialFloat(Material material, string name, float to, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var tween = Start<MaterialFloatTween>(material, duration);
+        tween.SetValues(name, material.GetFloat(name), to);
+        return new TweenHandle(tween);
+    }
+
+    /// <summary>
+    /// An empty sequence to fill with <see cref="TweenSequence.Append"/> and its kin. Without a
+    /// <paramref name="target"/> it is its own target, so killing a target's tweens leaves it alone.
+    /// </summary>
+    public static TweenSequence Sequence(object? target = null)
+    {
+        var tween = TweenPool<SequenceTween>.Take();
+        Enlist(tween, target ?? tween, 0f);
+        tween.Prepare();
+        return new TweenSequence(tween);
+    }
+
     /// <summary>
     /// Calls <paramref name="callback"/> after <paramref name="delay"/> seconds; with loops it is called
     /// at the end of every loop, so <c>SetLoops(-1)</c> makes it repeat until killed.
@@ -86,18 +115,32 @@ public static class Tweens
         return killed;
     }
 
-    /// <summary>Kills every running tween of <paramref name="target"/> where it stands, without completing it; returns how many.</summary>
-    public static int Kill(object target)
+    /// <summary>
+    /// Kills every running tween of <paramref name="target"/>: where it stands, or with
+    /// <paramref name="complete"/> at its end value with its completion called; returns how many.
+    /// </summary>
+    public static int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
         var killed = 0;
-        for (var i = 0; i < count; i++)
+        // Completions may start or kill tweens; the list is compacted only after the walk.
+        stepping++;
+        try
         {
-            var tween = running[i];
-            if (tween is not { Running: true } || !ReferenceEquals(tween.Target, target)) continue;
-            tween.Stop();
-            holes = true;
-            killed++;
+            var n = count;
+            for (var i = 0; i < n; i++)
+            {
+                var tween = running[i];
+                if (tween is not { Running: true } || !ReferenceEquals(tween.Target, target)) continue;
+                if (complete) tween.CompleteNow();
+                else tween.Stop();
+                holes = true;
+                killed++;
+            }
+        }
+        finally
+        {
+            stepping--;
         }
         if (stepping == 0) Compact();
         return killed;
@@ -129,12 +172,24 @@ public static class Tweens
         return new TweenHandle(tween);
     }
 
-    internal static void Kill(Tween tween)
+    internal static void Kill(Tween tween, bool complete)
     {
-        tween.Stop();
+        stepping++;
+        try
+        {
+            if (complete) tween.CompleteNow();
+            else tween.Stop();
+        }
+        finally
+        {
+            stepping--;
+        }
         holes = true;
         if (stepping == 0) Compact();
     }
+
+    /// <summary>A tween stepped by a sequence has ended; it leaves the list at the next compaction.</summary>
+    internal static void NoteEnded() => holes = true;
 
     private static T Start<T>(object target, float duration) where T : Tween, new()
     {
@@ -162,7 +217,8 @@ public static class Tweens
             for (var i = 0; i < n; i++)
             {
                 var tween = running[i];
-                if (tween == null || tween.Step(scaled, unscaled)) continue;
+                // A sequence steps its own tweens on its own clock.
+                if (tween == null || tween.Owner != null || tween.Step(scaled, unscaled)) continue;
                 holes = true;
             }
         }
