@@ -79,9 +79,7 @@ public sealed class DesktopBackend : IBackend
         if (!open || device == null) return;
         Raylib.BeginDrawing();
         // Screen parts that no camera clears show black, not last frame's pixels or a transparent hole.
-        Raylib.BeginTextureMode(device.ScreenTarget);
-        Raylib.ClearBackground(RlColor.Black);
-        Raylib.EndTextureMode();
+        device.BeginFrame();
         FrameRenderer.Render(device, area.Width, area.Height);
         Raylib.ClearBackground(RlColor.Black);
         var tex = device.ScreenTarget.Texture;

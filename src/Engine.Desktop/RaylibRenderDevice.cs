@@ -40,6 +40,8 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private int uiLookBrightness;
     private int uiLookLight;
     private uint flowLight;
+    // The game-area target is cleared to black lazily: a camera whose solid clear covers it all does it instead.
+    private bool screenClearPending;
 
     public RaylibRenderDevice()
     {
@@ -57,6 +59,9 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         screenTarget = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(screenTarget.Texture, Raylib_cs.TextureFilter.Bilinear);
     }
+
+    /// <summary>Starts a frame: screen parts that nothing clears will show black, not last frame's pixels.</summary>
+    public void BeginFrame() => screenClearPending = true;
 
     public void ClearTarget(RenderTexture target, Engine.Color color)
     {
@@ -77,6 +82,12 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         fboHeight = fbo.Texture.Height;
 
         int x = (int)pixelRect.X, y = (int)pixelRect.Y, w = (int)pixelRect.Width, h = (int)pixelRect.Height;
+        if (target == null && screenClearPending)
+        {
+            var coversAll = camera.ClearFlags == CameraClearFlags.SolidColor && x <= 0 && y <= 0 && x + w >= fboWidth && y + h >= fboHeight;
+            if (!coversAll) Raylib.ClearBackground(RlColor.Black);
+            screenClearPending = false;
+        }
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
         switch (camera.ClearFlags)
@@ -203,7 +214,12 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         Raylib.EndTextureMode();
     }
 
-    public void BeginUi() => Raylib.BeginTextureMode(screenTarget);
+    public void BeginUi()
+    {
+        Raylib.BeginTextureMode(screenTarget);
+        if (screenClearPending) Raylib.ClearBackground(RlColor.Black);
+        screenClearPending = false;
+    }
 
     public void DrawQuad(Engine.Texture texture, in UiQuad quad)
     {

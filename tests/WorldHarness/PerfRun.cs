@@ -36,6 +36,7 @@ void main() { finalColor = colDiffuse; }";
     public static void Run(EngineLoop loop, QualitySystem quality, int frames)
     {
         var times = new double[frames];
+        var gameTimes = new double[frames];
         var uploaded = new Dictionary<EngineMesh, RlMesh>();
         var material = Raylib.LoadMaterialDefault();
         var (groups, blades) = GrassGroups(uploaded);
@@ -53,14 +54,19 @@ void main() { finalColor = colDiffuse; }";
             quality.ApplyQuality(level);
             for (var i = 0; i < 30; i++)
                 loop.RunFrame();
-            for (var i = 0; i < frames; i++)
+            // A slow frame on a busy machine would step the quality down mid-run: hold the level.
+            var stepDowns = 0;
+            void HoldLevel()
             {
-                var start = Stopwatch.GetTimestamp();
+                if (quality.CurrentLevel != level)
+                {
+                    quality.ApplyQuality(level);
+                    stepDowns++;
+                }
+
                 loop.RunFrame();
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
 
-            var (gameMedian, gameP95) = Summary(times);
             var camera = GameMainCamera.Current?.Camera;
             if (camera == null)
             {
@@ -68,7 +74,8 @@ void main() { finalColor = colDiffuse; }";
                 continue;
             }
 
-            // The game draws the grass instanced, so the bare loop does too.
+            // The game draws the grass instanced, so the bare loop does too. Game and bare frames
+            // alternate, so a change in the machine's load falls on both alike.
             var draws = SceneDraws(camera, uploaded);
             var grass = quality.CurrentConfig?.DrawGrass == true;
             BareLoop(camera, frames, times, () =>
@@ -81,11 +88,14 @@ void main() { finalColor = colDiffuse; }";
 
                 if (grass)
                     DrawInstanced(groups, ref instanced);
-            });
+            }, HoldLevel, gameTimes);
+            var (gameMedian, gameP95) = Summary(gameTimes);
             var (bareMedian, bareP95) = Summary(times);
+            if (stepDowns > 0)
+                Console.WriteLine("level " + level + ": held against " + stepDowns + " step-downs");
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "level {0}: game median {1:F2} ms p95 {2:F2} ms | bare raylib ({3} meshes{8}) median {4:F2} ms p95 {5:F2} ms | ratio median {6:F2}x p95 {7:F2}x",
-                level, gameMedian, gameP95, draws.Count, bareMedian, bareP95, gameMedian / bareMedian, gameP95 / bareP95, grass ? " + " + blades + " blades instanced" : ""));
+                "level {0}: game median {1:F2} ms p95 {2:F2} ms | bare raylib ({3} meshes{8}{9}) median {4:F2} ms p95 {5:F2} ms | ratio median {6:F2}x p95 {7:F2}x",
+                level, gameMedian, gameP95, draws.Count, bareMedian, bareP95, gameMedian / bareMedian, gameP95 / bareP95, grass ? " + " + blades + " blades instanced" : "", camera.TargetTexture != null ? ", through " + camera.TargetTexture.Width + " x " + camera.TargetTexture.Height : ""));
         }
 
         Grass(frames, times, groups, blades, instanced, material);
@@ -195,11 +205,19 @@ void main() { finalColor = colDiffuse; }";
             blades, groups.Count, instMedian, instP95, bladeMedian, bladeP95, bladeMedian / instMedian));
     }
 
-    /// <summary>Frames timed from begin to present, the camera set up as the game's device sets it.</summary>
-    private static void BareLoop(EngineCamera camera, int frames, double[] times, Action draw)
+    /// <summary>
+    /// Frames timed from begin to present, the camera set up as the game's device sets it. A camera that
+    /// draws into a texture (the lower and higher quality levels) is matched by drawing into a target of
+    /// that size and stretching it over the window, so both loops fill the same pixels.
+    /// </summary>
+    private static void BareLoop(EngineCamera camera, int frames, double[] times, Action draw, Action? between = null, double[]? betweenTimes = null)
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
+        var screenWidth = Raylib.GetScreenWidth();
+        var screenHeight = Raylib.GetScreenHeight();
+        var through = camera.TargetTexture != null;
+        var width = through ? camera.TargetTexture!.Width : screenWidth;
+        var height = through ? camera.TargetTexture!.Height : screenHeight;
+        var target = through ? Raylib.LoadRenderTexture(width, height) : default;
         var t = camera.Transform;
         var eye = Flip(t.Position);
         var view = Raymath.MatrixLookAt(eye, eye + Flip(t.Forward), Flip(t.Up));
@@ -212,8 +230,18 @@ void main() { finalColor = colDiffuse; }";
         var background = ToRl(camera.BackgroundColor);
         for (var i = -30; i < frames; i++)
         {
+            if (between != null)
+            {
+                var before = Stopwatch.GetTimestamp();
+                between();
+                if (i >= 0 && betweenTimes != null)
+                    betweenTimes[i] = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
+            }
+
             var start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
+            if (through)
+                Raylib.BeginTextureMode(target);
             Raylib.ClearBackground(background);
             Rlgl.DrawRenderBatchActive();
             Rlgl.MatrixMode(MatrixMode.Projection);
@@ -231,10 +259,19 @@ void main() { finalColor = colDiffuse; }";
             Rlgl.MatrixMode(MatrixMode.ModelView);
             Rlgl.LoadIdentity();
             Rlgl.DisableDepthTest();
+            if (through)
+            {
+                Raylib.EndTextureMode();
+                Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, RlColor.White);
+            }
+
             Raylib.EndDrawing();
             if (i >= 0)
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+
+        if (through)
+            Raylib.UnloadRenderTexture(target);
     }
 
     private static RlMesh? Upload(EngineMesh mesh, Dictionary<EngineMesh, RlMesh> uploaded)
