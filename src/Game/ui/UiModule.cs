@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>What the screen layer lets assets name: the screen manager, the form record, the element tree's nodes, the language-tagged text, the screens, the animation and effect helpers and the pointer helpers.</summary>
+/// <summary>What the screen layer lets assets name: the screen manager, the form record, the element tree's nodes, the language-tagged text, the screens, the animation and effect helpers, the pointer helpers and the scroll list and its snapping, scaling and culling nodes.</summary>
 public static class UiModule
 {
     public static void Register()
@@ -29,5 +29,9 @@ public static class UiModule
         TypeRegistry.Register<NestedScrollEventDispatcher>();
         TypeRegistry.Register<MultiClickInvoker>();
         TypeRegistry.Register<EmptyButton>();
+        TypeRegistry.Register<ScrollListEnhancement>();
+        TypeRegistry.Register<ScrollSnapController>();
+        TypeRegistry.Register<ScrollItemScale>();
+        TypeRegistry.Register<RectCuller>();
     }
 }
