@@ -33,10 +33,53 @@ uniform vec4 colDiffuse;
 out vec4 finalColor;
 void main() { finalColor = colDiffuse; }";
 
+    // The same meshes lit as the game lights them (ambient plus one sun), without its texture, flash or dissolve.
+    private const string LitVertex = @"#version 330
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+uniform mat4 mvp;
+uniform mat4 matNormal;
+out vec3 fragNormal;
+void main() { fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz; gl_Position = mvp * vec4(vertexPosition, 1.0); }";
+
+    private const string LitInstancedVertex = @"#version 330
+in vec3 vertexPosition;
+in vec3 vertexNormal;
+in mat4 instanceTransform;
+uniform mat4 mvp;
+out vec3 fragNormal;
+void main() { fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal; gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }";
+
+    private const string LitFragment = @"#version 330
+in vec3 fragNormal;
+uniform vec4 colDiffuse;
+uniform vec3 lightDirection;
+uniform vec3 lightColor;
+uniform vec3 ambientColor;
+uniform float lit;
+out vec4 finalColor;
+void main()
+{
+    vec3 light = ambientColor + lightColor * max(dot(normalize(fragNormal), -lightDirection), 0.0);
+    finalColor = vec4(mix(colDiffuse.rgb, colDiffuse.rgb * light, lit), colDiffuse.a);
+}";
+
     public static void Run(EngineLoop loop, QualitySystem quality, int frames)
     {
         var times = new double[frames];
+        var litTimes = new double[frames];
         var gameTimes = new double[frames];
+        var litShader = Raylib.LoadShaderFromMemory(LitVertex, LitFragment);
+        var litMaterial = Raylib.LoadMaterialDefault();
+        var litInstancedShader = Raylib.LoadShaderFromMemory(LitInstancedVertex, LitFragment);
+        var litInstanced = Raylib.LoadMaterialDefault();
+        unsafe
+        {
+            litMaterial.Shader = litShader;
+            litInstancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(litInstancedShader, "instanceTransform");
+            litInstanced.Shader = litInstancedShader;
+        }
+
         var uploaded = new Dictionary<EngineMesh, RlMesh>();
         var material = Raylib.LoadMaterialDefault();
         var (groups, blades) = GrassGroups(uploaded);
@@ -78,28 +121,63 @@ void main() { finalColor = colDiffuse; }";
             // alternate, so a change in the machine's load falls on both alike.
             var draws = SceneDraws(camera, uploaded);
             var grass = quality.CurrentConfig?.DrawGrass == true;
+            SetLighting(litShader, FrameRenderer.GetLighting());
+            SetLighting(litInstancedShader, FrameRenderer.GetLighting());
+            var litLoc = Raylib.GetShaderLocation(litShader, "lit");
+            var litInstancedLoc = Raylib.GetShaderLocation(litInstancedShader, "lit");
+            Raylib.SetShaderValue(litInstancedShader, litInstancedLoc, 1f, ShaderUniformDataType.Float);
+            var unlitDraw = true;
             BareLoop(camera, frames, times, () =>
             {
-                foreach (var (mesh, model, color) in draws)
+                if (unlitDraw)
                 {
-                    SetColor(ref material, color);
-                    Raylib.DrawMesh(mesh, material, model);
+                    foreach (var (mesh, model, color, _) in draws)
+                    {
+                        SetColor(ref material, color);
+                        Raylib.DrawMesh(mesh, material, model);
+                    }
+
+                    if (grass)
+                        DrawInstanced(groups, ref instanced);
+                }
+                else
+                {
+                    foreach (var (mesh, model, color, lit) in draws)
+                    {
+                        SetColor(ref litMaterial, color);
+                        Raylib.SetShaderValue(litShader, litLoc, lit ? 1f : 0f, ShaderUniformDataType.Float);
+                        Raylib.DrawMesh(mesh, litMaterial, model);
+                    }
+
+                    if (grass)
+                        DrawInstanced(groups, ref litInstanced);
                 }
 
-                if (grass)
-                    DrawInstanced(groups, ref instanced);
-            }, HoldLevel, gameTimes);
+                unlitDraw = !unlitDraw;
+            }, HoldLevel, gameTimes, litTimes);
             var (gameMedian, gameP95) = Summary(gameTimes);
             var (bareMedian, bareP95) = Summary(times);
+            var (litMedian, litP95) = Summary(litTimes);
             if (stepDowns > 0)
                 Console.WriteLine("level " + level + ": held against " + stepDowns + " step-downs");
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
                 "level {0}: game median {1:F2} ms p95 {2:F2} ms | bare raylib ({3} meshes{8}{9}) median {4:F2} ms p95 {5:F2} ms | ratio median {6:F2}x p95 {7:F2}x",
                 level, gameMedian, gameP95, draws.Count, bareMedian, bareP95, gameMedian / bareMedian, gameP95 / bareP95, grass ? " + " + blades + " blades instanced" : "", camera.TargetTexture != null ? ", through " + camera.TargetTexture.Width + " x " + camera.TargetTexture.Height : ""));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "level {0}: bare raylib lit as the game lights median {1:F2} ms p95 {2:F2} ms | ratio median {3:F2}x p95 {4:F2}x",
+                level, litMedian, litP95, gameMedian / litMedian, gameP95 / litP95));
         }
 
         Grass(frames, times, groups, blades, instanced, material);
         Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(litShader);
+        Raylib.UnloadShader(litInstancedShader);
+        unsafe
+        {
+            Raylib.MemFree(litMaterial.Maps);
+            Raylib.MemFree(litInstanced.Maps);
+        }
+
         unsafe
         {
             Raylib.MemFree(instanced.Maps);
@@ -114,9 +192,9 @@ void main() { finalColor = colDiffuse; }";
     }
 
     /// <summary>What the main camera draws of the scene through renderers, opaque and see-through.</summary>
-    private static List<(RlMesh Mesh, Matrix4x4 Model, RlColor Color)> SceneDraws(EngineCamera camera, Dictionary<EngineMesh, RlMesh> uploaded)
+    private static List<(RlMesh Mesh, Matrix4x4 Model, RlColor Color, bool Lit)> SceneDraws(EngineCamera camera, Dictionary<EngineMesh, RlMesh> uploaded)
     {
-        var draws = new List<(RlMesh, Matrix4x4, RlColor)>();
+        var draws = new List<(RlMesh, Matrix4x4, RlColor, bool)>();
         var roots = new List<GameObject>();
         var renderers = new List<MeshRenderer>();
         for (var s = 0; s < SceneManager.SceneCount; s++)
@@ -131,7 +209,7 @@ void main() { finalColor = colDiffuse; }";
                     if (!r.IsActiveAndEnabled || !r.Mesh.IsAlive() || !r.Material.IsAlive() || !camera.DrawsLayer(r.GameObject.Layer))
                         continue;
                     if (Upload(r.Mesh!, uploaded) is { } mesh)
-                        draws.Add((mesh, Model(r.Transform.LocalToWorld), ToRl(r.Material!.Color * r.Color)));
+                        draws.Add((mesh, Model(r.Transform.LocalToWorld), ToRl(r.Material!.Color * r.Color), r.Material.Shading == MaterialShading.Lit));
                 }
             }
         }
@@ -210,7 +288,7 @@ void main() { finalColor = colDiffuse; }";
     /// draws into a texture (the lower and higher quality levels) is matched by drawing into a target of
     /// that size and stretching it over the window, so both loops fill the same pixels.
     /// </summary>
-    private static void BareLoop(EngineCamera camera, int frames, double[] times, Action draw, Action? between = null, double[]? betweenTimes = null)
+    private static void BareLoop(EngineCamera camera, int frames, double[] times, Action draw, Action? between = null, double[]? betweenTimes = null, double[]? secondTimes = null)
     {
         var screenWidth = Raylib.GetScreenWidth();
         var screenHeight = Raylib.GetScreenHeight();
@@ -228,17 +306,9 @@ void main() { finalColor = colDiffuse; }";
             ? Raymath.MatrixOrtho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, near, far)
             : Raymath.MatrixPerspective(camera.FieldOfView * Mathf.Deg2Rad, aspect, near, far);
         var background = ToRl(camera.BackgroundColor);
-        for (var i = -30; i < frames; i++)
-        {
-            if (between != null)
-            {
-                var before = Stopwatch.GetTimestamp();
-                between();
-                if (i >= 0 && betweenTimes != null)
-                    betweenTimes[i] = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
-            }
 
-            var start = Stopwatch.GetTimestamp();
+        void BareFrame()
+        {
             Raylib.BeginDrawing();
             if (through)
                 Raylib.BeginTextureMode(target);
@@ -264,10 +334,31 @@ void main() { finalColor = colDiffuse; }";
                 Raylib.EndTextureMode();
                 Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, RlColor.White);
             }
-
             Raylib.EndDrawing();
+        }
+
+        for (var i = -30; i < frames; i++)
+        {
+            if (between != null)
+            {
+                var before = Stopwatch.GetTimestamp();
+                between();
+                if (i >= 0 && betweenTimes != null)
+                    betweenTimes[i] = Stopwatch.GetElapsedTime(before).TotalMilliseconds;
+            }
+
+            var start = Stopwatch.GetTimestamp();
+            BareFrame();
             if (i >= 0)
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (secondTimes != null)
+            {
+                // A second draw, timed apart, right after the first under the same load.
+                var second = Stopwatch.GetTimestamp();
+                BareFrame();
+                if (i >= 0)
+                    secondTimes[i] = Stopwatch.GetElapsedTime(second).TotalMilliseconds;
+            }
         }
 
         if (through)
@@ -302,6 +393,13 @@ void main() { finalColor = colDiffuse; }";
         Raylib.UploadMesh(ref native, false);
         uploaded[mesh] = native;
         return native;
+    }
+
+    private static void SetLighting(Shader shader, SceneLighting lighting)
+    {
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDirection"), Flip(lighting.Direction), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightColor"), new Vector3(lighting.LightColor.R, lighting.LightColor.G, lighting.LightColor.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambientColor"), new Vector3(lighting.Ambient.R, lighting.Ambient.G, lighting.Ambient.B), ShaderUniformDataType.Vec3);
     }
 
     private static unsafe void SetColor(ref RlMaterial material, RlColor color) =>
