@@ -18,11 +18,8 @@ public class ChapterFrameBenchmarks
     public void SetUp()
     {
         loop = HeadlessGame.Boot();
-        RunUntil(() => ToastWindowSystem.TryGet() != null && BlackForm.Current is { IsFullScreen: false });
-        var load = SceneUtility.LoadSceneAsync("Chapter1_Forest");
-        RunUntil(() => load.IsCompleted);
-        if (!load.IsCompletedSuccessfully || SceneInstancingCluster.Current == null)
-            throw new InvalidOperationException("chapter 1 did not load: " + load.Exception?.InnerException?.Message);
+        // The lobby loads the saved chapter's world (chapter 1 on a new save) under its fade.
+        RunUntil(() => ToastWindowSystem.TryGet() != null && BlackForm.Current is { IsFullScreen: false } && SceneInstancingCluster.Current != null);
         for (var i = 0; i < 120; i++)
             loop.RunFrame();
     }

@@ -9,7 +9,9 @@ internal static class HeadlessGame
     public static EngineLoop Boot()
     {
         Log.Sink = new RecordingLogSink();
-        Application.Configure(Path.Combine(Path.GetTempPath(), "herocards-bench-" + Guid.NewGuid().ToString("N")));
+        var dataDir = Path.Combine(Path.GetTempPath(), "herocards-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        Application.Configure(dataDir);
         var loop = new EngineLoop(new HeadlessBackend(), new VirtualClock());
         GameModules.RegisterAll();
         FirstScene.Build();
