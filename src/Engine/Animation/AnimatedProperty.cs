@@ -1,9 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// One value an animator drives on its object's tree, with the value it had when bound. Each pose adds the
-/// weighted samples of the playing clips and writes them, filling missing weight from the bound value, so
-/// a value no playing clip animates returns to how the object was authored.
+/// One value an animator drives on its object's tree, with the value it had when bound. Each layer of a pose
+/// adds the weighted samples of its playing clips and folds them over what lies beneath (the bound value
+/// under the base layer), so a value no playing clip animates returns to how the object was authored.
 /// </summary>
 internal sealed class AnimatedProperty
 {
@@ -19,6 +19,7 @@ internal sealed class AnimatedProperty
 
     public float Sum;
     public float Weight;
+    private float value;
 
     private AnimatedProperty(Transform target, ClipProperty property, string materialFloat, RotationTarget? rotation)
     {
@@ -89,12 +90,17 @@ internal sealed class AnimatedProperty
 
     private Color ColorOf() => renderer != null ? renderer.Color : graphic!.Color;
 
-    /// <summary>Writes this pose's value and clears the sums for the next.</summary>
-    public void Write()
+    /// <summary>Lays one layer's sums over the value beneath (the bound value for the first layer) and clears them.</summary>
+    public void Fold(bool first)
     {
-        var value = Sum + rest * (1f - MathF.Min(1f, Weight));
+        value = Sum + (first ? rest : value) * (1f - MathF.Min(1f, Weight));
         Sum = 0f;
         Weight = 0f;
+    }
+
+    /// <summary>Writes the folded value of this pose.</summary>
+    public void Write()
+    {
         var t = transform!;
         if (!t.IsAlive()) return;
         switch (property)

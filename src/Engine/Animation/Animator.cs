@@ -1,14 +1,15 @@
 namespace Engine;
 
 /// <summary>
-/// Plays a controller's states on its object's tree. Each frame, after the updates and routines and before
+/// Plays a controller's layers on its object's tree. Each frame, after the updates and routines and before
 /// late update, it steps by scaled time (or unscaled, with <see cref="UnscaledTime"/>) times
-/// <see cref="Speed"/>: advances the playing states, sends the clip events passed, takes the first
-/// transition whose conditions hold, poses the tree and tells the move receivers.
+/// <see cref="Speed"/>: each layer, base first, advances its playing states, sends every clip event it
+/// passed, once per pass and in order, takes the first transition whose conditions hold, and then the tree
+/// is posed (each overlay over the layers beneath) and the move receivers are told.
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    // A long frame over a very short looping clip fires each event at most this many times.
+    // A long frame over very short clips fires each event, and restarts a state, at most this many times.
     private const int MaxPassesPerStep = 64;
 
     public AnimatorController? Controller;
@@ -19,29 +20,44 @@ public sealed class Animator : Behaviour
     private readonly List<IAnimatorMoveReceiver> moveReceivers = new();
     private AnimatorController? bound;
     private float[] values = Array.Empty<float>();
-    private StateBehaviour[][] stateBehaviours = Array.Empty<StateBehaviour[]>();
-    private int[][] curveSlots = Array.Empty<int[]>();
+    private Layer[] layers = Array.Empty<Layer>();
     private AnimatedProperty[] properties = Array.Empty<AnimatedProperty>();
     private RotationTarget[] rotations = Array.Empty<RotationTarget>();
-
-    private int current = -1;
-    private float currentTime;
-    private bool currentFresh;
-    private int next = -1;
-    private float nextTime;
-    private bool nextFresh;
-    private float fadeDuration;
-    private float fadeElapsed;
-    // Moves with every change of state, so an event handler that plays another state stops the old one's events.
-    private int serial;
     private bool stepping;
 
     internal int runSlot = -1;
 
+    /// <summary>What one layer of the controller is playing on this animator.</summary>
+    private sealed class Layer
+    {
+        public required AnimatorLayer Definition;
+        public required StateBehaviour[][] Behaviours;
+        public required int[][] CurveSlots;
+        // The parameter each state's speed is multiplied by, or -1.
+        public required int[] SpeedParameters;
+        public int Current = -1;
+        public float CurrentTime;
+        public bool CurrentFresh;
+        public int Next = -1;
+        public float NextTime;
+        public bool NextFresh;
+        public float FadeDuration;
+        public float FadeElapsed;
+        // Moves with every change of state, so an event handler that plays another state stops the old one's events.
+        public int Serial;
+
+        public IReadOnlyList<AnimatorState> States => Definition.States;
+
+        public float Weight => Next >= 0 && FadeDuration > 0f ? MathF.Min(1f, FadeElapsed / FadeDuration) : 0f;
+    }
+
     /// <summary>The stable number for a state or parameter name.</summary>
     public static int HashOf(string name) => NameHash.Of(name);
 
-    public bool IsInTransition => next >= 0;
+    public bool IsInTransition => EnsureBound() && layers[0].Next >= 0;
+
+    /// <summary>The layers of the bound controller; 0 before one is bound.</summary>
+    public int LayerCount => EnsureBound() ? layers.Length : 0;
 
     protected override void OnEnable() => Animators.Add(this);
 
@@ -66,43 +82,47 @@ public sealed class Animator : Behaviour
         }
     }
 
-    /// <summary>Plays the state from <paramref name="normalizedTime"/>, ending any cross-fade. Only layer 0 exists.</summary>
+    /// <summary>Plays the state of that layer from <paramref name="normalizedTime"/>, ending any cross-fade there.</summary>
     public void Play(int stateHash, int layer = 0, float normalizedTime = 0f)
     {
-        if (layer > 0)
+        if (!EnsureBound()) return;
+        if (layer < 0 || layer >= layers.Length)
         {
-            Log.Error("Animator on " + Name + " has only layer 0, not " + layer);
+            Log.Error("Animator on " + Name + " has no layer " + layer);
             return;
         }
-        if (!EnsureBound()) return;
-        var index = bound!.IndexOfState(stateHash);
+        var l = layers[layer];
+        var index = l.Definition.IndexOfState(stateHash);
         if (index < 0)
         {
-            Log.Warning("Animator on " + Name + " has no state with hash " + stateHash);
+            Log.Warning("Animator on " + Name + " has no state with hash " + stateHash + " in layer " + layer);
             return;
         }
-        var from = current;
-        var fading = next;
-        next = -1;
-        if (from >= 0) Exit(from, currentTime);
-        if (fading >= 0) Exit(fading, nextTime);
-        Enter(index, float.IsFinite(normalizedTime) ? normalizedTime * LengthOf(index) : 0f);
+        var from = l.Current;
+        var fading = l.Next;
+        l.Next = -1;
+        if (from >= 0) Exit(l, from, l.CurrentTime);
+        if (fading >= 0) Exit(l, fading, l.NextTime);
+        Enter(l, index, float.IsFinite(normalizedTime) ? normalizedTime * LengthOf(l, index) : 0f);
     }
 
     public void Play(string stateName, int layer = 0, float normalizedTime = 0f) => Play(NameHash.Of(stateName), layer, normalizedTime);
 
-    public bool HasState(int stateHash) => EnsureBound() && bound!.IndexOfState(stateHash) >= 0;
+    public bool HasState(int stateHash, int layer = 0)
+        => EnsureBound() && layer >= 0 && layer < layers.Length && layers[layer].Definition.IndexOfState(stateHash) >= 0;
 
-    /// <summary>The state playing (during a cross-fade, the one being left).</summary>
+    /// <summary>The state playing in the layer (during a cross-fade, the one being left).</summary>
     public AnimatorStateInfo GetCurrentState(int layer = 0)
-        => EnsureBound() && current >= 0 ? Info(current, currentTime) : default;
+        => EnsureBound() && layer >= 0 && layer < layers.Length ? Info(layers[layer], layers[layer].Current, layers[layer].CurrentTime) : default;
 
-    /// <summary>The state a cross-fade leads to, or default outside one.</summary>
+    /// <summary>The state a cross-fade of the layer leads to, or default outside one.</summary>
     public AnimatorStateInfo GetNextState(int layer = 0)
-        => EnsureBound() && next >= 0 ? Info(next, nextTime) : default;
+        => EnsureBound() && layer >= 0 && layer < layers.Length && layers[layer].Next >= 0
+            ? Info(layers[layer], layers[layer].Next, layers[layer].NextTime)
+            : default;
 
-    /// <summary>The weight of the state faded to, 0..1; 0 outside a cross-fade.</summary>
-    public float TransitionWeight => next >= 0 && fadeDuration > 0f ? MathF.Min(1f, fadeElapsed / fadeDuration) : 0f;
+    /// <summary>The weight of the base layer's state faded to, 0..1; 0 outside a cross-fade.</summary>
+    public float TransitionWeight => EnsureBound() ? layers[0].Weight : 0f;
 
     public void SetFloat(int hash, float value) => SetValue(hash, value, AnimatorParameterType.Float);
     public void SetFloat(string name, float value) => SetFloat(NameHash.Of(name), value);
@@ -125,14 +145,17 @@ public sealed class Animator : Behaviour
     /// <summary>Whether a trigger is set and not yet consumed.</summary>
     public bool IsTriggerSet(int hash) => GetValue(hash, AnimatorParameterType.Trigger) != 0f;
 
-    /// <summary>The state behaviour of that type on a state, as this animator made it, or null.</summary>
+    /// <summary>The state behaviour of that type on a state of any layer, as this animator made it, or null.</summary>
     public T? GetStateBehaviour<T>(int stateHash) where T : StateBehaviour
     {
         if (!EnsureBound()) return null;
-        var index = bound!.IndexOfState(stateHash);
-        if (index < 0) return null;
-        foreach (var b in stateBehaviours[index])
-            if (b is T match) return match;
+        foreach (var l in layers)
+        {
+            var index = l.Definition.IndexOfState(stateHash);
+            if (index < 0) continue;
+            foreach (var b in l.Behaviours[index])
+                if (b is T match) return match;
+        }
         return null;
     }
 
@@ -169,19 +192,21 @@ public sealed class Animator : Behaviour
     {
         if (Destroyed || owner == null) return false;
         if (!ReferenceEquals(Controller, bound)) Bind();
-        return bound != null && current >= 0;
+        return bound != null && layers.Length > 0 && layers[0].Current >= 0;
     }
 
     private void Bind()
     {
         bound = Controller;
-        current = next = -1;
-        serial++;
+        foreach (var l in layers)
+        {
+            l.Current = l.Next = -1;
+            l.Serial++;
+        }
+        layers = Array.Empty<Layer>();
         if (bound == null || bound.States.Count == 0)
         {
             values = Array.Empty<float>();
-            stateBehaviours = Array.Empty<StateBehaviour[]>();
-            curveSlots = Array.Empty<int[]>();
             properties = Array.Empty<AnimatedProperty>();
             rotations = Array.Empty<RotationTarget>();
             return;
@@ -190,32 +215,57 @@ public sealed class Animator : Behaviour
         values = new float[bound.Parameters.Count];
         for (var i = 0; i < values.Length; i++) values[i] = bound.Parameters[i].DefaultValue;
 
-        var states = bound.States;
-        stateBehaviours = new StateBehaviour[states.Count][];
-        curveSlots = new int[states.Count][];
         var props = new List<AnimatedProperty>();
         var rots = new List<RotationTarget>();
+        var made = new List<Layer>(bound.Layers.Count);
+        foreach (var definition in bound.Layers)
+        {
+            // An empty overlay keeps its number, so the layers above it are still found by theirs.
+            if (definition.States.Count == 0) Log.Error("Animator on " + Name + ": layer " + definition.Name + " has no state");
+            made.Add(BindLayer(definition, props, rots));
+        }
+        properties = props.ToArray();
+        rotations = rots.ToArray();
+        layers = made.ToArray();
+
+        foreach (var l in layers)
+        {
+            if (l.States.Count == 0) continue;
+            var first = l.Definition.DefaultState == null ? 0 : l.Definition.IndexOfState(NameHash.Of(l.Definition.DefaultState));
+            Enter(l, first < 0 ? 0 : first, 0f);
+        }
+    }
+
+    private Layer BindLayer(AnimatorLayer definition, List<AnimatedProperty> props, List<RotationTarget> rots)
+    {
+        var states = definition.States;
+        var behaviours = new StateBehaviour[states.Count][];
+        var curveSlots = new int[states.Count][];
+        var speeds = new int[states.Count];
         for (var s = 0; s < states.Count; s++)
         {
-            var names = states[s].Behaviours;
-            var made = new List<StateBehaviour>(names.Count);
-            foreach (var name in names)
+            var made = new List<StateBehaviour>(states[s].Behaviours.Count);
+            foreach (var name in states[s].Behaviours)
             {
                 if (TypeRegistry.TryCreate<StateBehaviour>(name, out var behaviour)) made.Add(behaviour);
                 else Log.Error("Animator on " + Name + ": no state behaviour type '" + name + "' for state " + states[s].Name);
             }
-            stateBehaviours[s] = made.ToArray();
+            behaviours[s] = made.ToArray();
 
             var clip = states[s].Clip;
             var slots = new int[clip?.Curves.Count ?? 0];
             for (var c = 0; c < slots.Length; c++) slots[c] = SlotOf(clip!.Curves[c], props, rots, states[s].Name);
             curveSlots[s] = slots;
-        }
-        properties = props.ToArray();
-        rotations = rots.ToArray();
 
-        var first = bound.DefaultState == null ? 0 : bound.IndexOfState(NameHash.Of(bound.DefaultState));
-        Enter(first < 0 ? 0 : first, 0f);
+            speeds[s] = -1;
+            if (states[s].SpeedParameter is { } speedName)
+            {
+                var p = bound!.IndexOfParameter(states[s].SpeedParameterHash);
+                if (p >= 0 && bound.Parameters[p].Type == AnimatorParameterType.Float) speeds[s] = p;
+                else Log.Error("Animator on " + Name + ": state " + states[s].Name + " takes its speed from '" + speedName + "', which is no float parameter");
+            }
+        }
+        return new Layer { Definition = definition, Behaviours = behaviours, CurveSlots = curveSlots, SpeedParameters = speeds };
     }
 
     private int SlotOf(ClipCurve curve, List<AnimatedProperty> props, List<RotationTarget> rots, string stateName)
@@ -252,40 +302,49 @@ public sealed class Animator : Behaviour
         return props.Count - 1;
     }
 
-    private float LengthOf(int state) => bound!.States[state].Clip?.Length ?? 0f;
+    private static float LengthOf(Layer l, int state) => l.States[state].Clip?.Length ?? 0f;
 
-    private bool Loops(int state)
+    private static bool Loops(Layer l, int state)
     {
-        var clip = bound!.States[state].Clip;
+        var clip = l.States[state].Clip;
         return clip != null && clip.Loop && clip.Length > 0f;
     }
 
-    private float Normalized(int state, float time)
+    private static float Normalized(Layer l, int state, float time)
     {
-        var length = LengthOf(state);
+        var length = LengthOf(l, state);
         return length > 0f ? time / length : 1f;
     }
 
-    private AnimatorStateInfo Info(int state, float time)
+    // The state's own speed, times its speed parameter when it has one.
+    private float Rate(Layer l, int state)
     {
-        var s = bound!.States[state];
-        return new AnimatorStateInfo(s.Hash, Normalized(state, time), LengthOf(state), Loops(state), s.Speed);
+        var p = l.SpeedParameters[state];
+        var speed = l.States[state].Speed;
+        return p >= 0 ? speed * values[p] : speed;
     }
 
-    private void Enter(int state, float time)
+    private AnimatorStateInfo Info(Layer l, int state, float time)
     {
-        current = state;
-        currentTime = time;
-        currentFresh = true;
-        serial++;
-        var info = Info(state, time);
-        foreach (var b in stateBehaviours[state]) Guard(b, info, true);
+        if (state < 0) return default;
+        var s = l.States[state];
+        return new AnimatorStateInfo(s.Hash, Normalized(l, state, time), LengthOf(l, state), Loops(l, state), Rate(l, state));
     }
 
-    private void Exit(int state, float time)
+    private void Enter(Layer l, int state, float time)
     {
-        var info = Info(state, time);
-        foreach (var b in stateBehaviours[state]) Guard(b, info, false);
+        l.Current = state;
+        l.CurrentTime = time;
+        l.CurrentFresh = true;
+        l.Serial++;
+        var info = Info(l, state, time);
+        foreach (var b in l.Behaviours[state]) Guard(b, info, true);
+    }
+
+    private void Exit(Layer l, int state, float time)
+    {
+        var info = Info(l, state, time);
+        foreach (var b in l.Behaviours[state]) Guard(b, info, false);
     }
 
     private void Guard(StateBehaviour behaviour, AnimatorStateInfo info, bool enter)
@@ -301,84 +360,115 @@ public sealed class Animator : Behaviour
         }
     }
 
+    // Whether a handler has destroyed the animator or given it another controller: nothing of the old binding goes on.
+    private bool Unbound => Destroyed || !ReferenceEquals(bound, Controller);
+
     private void Step(float delta)
     {
-        var states = bound!.States;
-        var mark = serial;
-
-        var from = currentTime;
-        currentTime += delta * states[current].Speed;
-        var fresh = currentFresh;
-        currentFresh = false;
-        FireEvents(current, from, currentTime, fresh, mark);
-
-        // A handler that played a state has set the new one where it wants it; it is posed as it stands.
-        if (serial == mark && next >= 0)
+        var bindings = layers;
+        for (var i = 0; i < bindings.Length; i++)
         {
-            var nextFrom = nextTime;
-            nextTime += delta * states[next].Speed;
-            var nextWasFresh = nextFresh;
-            nextFresh = false;
-            FireEvents(next, nextFrom, nextTime, nextWasFresh, mark);
-            if (serial == mark)
-            {
-                fadeElapsed += MathF.Abs(delta);
-                // The same hair of slack as tweens: thirty frames of 1/60 s end a half-second fade.
-                if (fadeElapsed >= fadeDuration - 1e-6f) FinishFade();
-            }
+            StepLayer(bindings[i], delta);
+            if (Unbound) return;
         }
-        else if (serial == mark)
-        {
-            TryTransitions(Normalized(current, from), Normalized(current, currentTime), fresh);
-        }
-        if (Destroyed || !ReferenceEquals(bound, Controller) || current < 0) return;
-
         Pose();
         NotifyMove();
     }
 
-    private void FinishFade()
+    private void StepLayer(Layer l, float delta)
     {
-        var leaving = current;
-        var leftAt = currentTime;
-        current = next;
-        currentTime = nextTime;
-        currentFresh = nextFresh;
-        next = -1;
-        Exit(leaving, leftAt);
+        if (l.Current < 0) return;
+        var remaining = delta;
+        for (var pass = 0; ; pass++)
+        {
+            var mark = l.Serial;
+            var state = l.Current;
+            var rate = Rate(l, state);
+            var from = l.CurrentTime;
+            l.CurrentTime += remaining * rate;
+            var fresh = l.CurrentFresh;
+            l.CurrentFresh = false;
+            FireEvents(l, state, from, l.CurrentTime, fresh, mark);
+            // A handler that played a state has set the new one where it wants it; it is posed as it stands.
+            if (l.Serial != mark || Unbound) return;
+
+            if (l.Next >= 0)
+            {
+                var nextFrom = l.NextTime;
+                l.NextTime += remaining * Rate(l, l.Next);
+                var nextWasFresh = l.NextFresh;
+                l.NextFresh = false;
+                FireEvents(l, l.Next, nextFrom, l.NextTime, nextWasFresh, mark);
+                if (l.Serial != mark || Unbound) return;
+                l.FadeElapsed += MathF.Abs(remaining);
+                // The same hair of slack as tweens: thirty frames of 1/60 s end a half-second fade.
+                if (l.FadeElapsed >= l.FadeDuration - 1e-6f) FinishFade(l);
+                return;
+            }
+
+            var fromNormalized = Normalized(l, state, from);
+            var toNormalized = Normalized(l, state, l.CurrentTime);
+            var taken = TryTransitions(l, fromNormalized, toNormalized, fresh);
+            if (taken == null || !taken.HasExitTime || l.Next >= 0 || pass >= MaxPassesPerStep || Unbound) return;
+
+            // A cut at an exit time hands what the state ran past that time to the state it leads to, so a
+            // restarting swing keeps its beat and fires its events in a long frame too.
+            var overrun = (toNormalized - ExitCrossing(l, state, taken.ExitTime, fromNormalized, toNormalized)) * LengthOf(l, state);
+            if (!(rate > 0f) || !(overrun > 0f)) return;
+            remaining = MathF.Min(remaining, overrun / rate);
+        }
     }
 
-    private void TryTransitions(float fromNormalized, float toNormalized, bool fresh)
+    // The normalised time at which this step passed the exit time (or its start, when it was passed before).
+    private static float ExitCrossing(Layer l, int state, float exitTime, float fromNormalized, float toNormalized)
     {
-        var any = bound!.AnyStateTransitions;
+        var crossing = Loops(l, state) && exitTime < 1f ? MathF.Floor(toNormalized - exitTime) + exitTime : exitTime;
+        return MathF.Max(crossing, fromNormalized);
+    }
+
+    private void FinishFade(Layer l)
+    {
+        var leaving = l.Current;
+        var leftAt = l.CurrentTime;
+        l.Current = l.Next;
+        l.CurrentTime = l.NextTime;
+        l.CurrentFresh = l.NextFresh;
+        l.Next = -1;
+        Exit(l, leaving, leftAt);
+    }
+
+    private AnimatorTransition? TryTransitions(Layer l, float fromNormalized, float toNormalized, bool fresh)
+    {
+        var any = l.Definition.AnyStateTransitions;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            if (!t.CanTransitionToSelf && t.DestinationHash == bound.States[current].Hash) continue;
-            if (Passes(t, fromNormalized, toNormalized, fresh))
+            if (!t.CanTransitionToSelf && t.DestinationHash == l.States[l.Current].Hash) continue;
+            if (Passes(l, t, fromNormalized, toNormalized, fresh))
             {
-                Begin(t);
-                return;
+                Begin(l, t);
+                return t;
             }
         }
-        var own = bound.States[current].Transitions;
+        var own = l.States[l.Current].Transitions;
         for (var i = 0; i < own.Count; i++)
         {
-            if (!Passes(own[i], fromNormalized, toNormalized, fresh)) continue;
-            Begin(own[i]);
-            return;
+            if (!Passes(l, own[i], fromNormalized, toNormalized, fresh)) continue;
+            Begin(l, own[i]);
+            return own[i];
         }
+        return null;
     }
 
-    private bool Passes(AnimatorTransition t, float fromNormalized, float toNormalized, bool fresh)
+    private bool Passes(Layer l, AnimatorTransition t, float fromNormalized, float toNormalized, bool fresh)
     {
-        if (bound!.IndexOfState(t.DestinationHash) < 0) return false;
-        if (t.HasExitTime && !ReachedExitTime(t.ExitTime, fromNormalized, toNormalized, fresh)) return false;
+        if (l.Definition.IndexOfState(t.DestinationHash) < 0) return false;
+        if (t.HasExitTime && !ReachedExitTime(l, t.ExitTime, fromNormalized, toNormalized, fresh)) return false;
         var conditions = t.Conditions;
         for (var i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            var p = bound.IndexOfParameter(c.ParameterHash);
+            var p = bound!.IndexOfParameter(c.ParameterHash);
             if (p < 0) return false;
             var v = values[p];
             var holds = c.Mode switch
@@ -397,9 +487,9 @@ public sealed class Animator : Behaviour
     }
 
     // A looping state passes an exit time below 1 once per loop; otherwise the time is reached once and stays reached.
-    private bool ReachedExitTime(float exitTime, float fromNormalized, float toNormalized, bool fresh)
+    private static bool ReachedExitTime(Layer l, float exitTime, float fromNormalized, float toNormalized, bool fresh)
     {
-        if (Loops(current) && exitTime < 1f)
+        if (Loops(l, l.Current) && exitTime < 1f)
         {
             if (fresh && fromNormalized <= exitTime && toNormalized >= exitTime) return true;
             return MathF.Floor(fromNormalized - exitTime) < MathF.Floor(toNormalized - exitTime);
@@ -407,7 +497,7 @@ public sealed class Animator : Behaviour
         return toNormalized >= exitTime;
     }
 
-    private void Begin(AnimatorTransition t)
+    private void Begin(Layer l, AnimatorTransition t)
     {
         var conditions = t.Conditions;
         for (var i = 0; i < conditions.Count; i++)
@@ -415,46 +505,52 @@ public sealed class Animator : Behaviour
             var p = bound!.IndexOfParameter(conditions[i].ParameterHash);
             if (p >= 0 && bound.Parameters[p].Type == AnimatorParameterType.Trigger) values[p] = 0f;
         }
-        var destination = bound!.IndexOfState(t.DestinationHash);
+        var destination = l.Definition.IndexOfState(t.DestinationHash);
         if (t.Duration <= 0f)
         {
-            var leaving = current;
-            var leftAt = currentTime;
-            Enter(destination, 0f);
-            Exit(leaving, leftAt);
+            var leaving = l.Current;
+            var leftAt = l.CurrentTime;
+            Enter(l, destination, 0f);
+            Exit(l, leaving, leftAt);
             return;
         }
-        next = destination;
-        nextTime = 0f;
-        nextFresh = true;
-        fadeDuration = t.Duration;
-        fadeElapsed = 0f;
-        var info = Info(destination, 0f);
-        foreach (var b in stateBehaviours[destination]) Guard(b, info, true);
+        l.Next = destination;
+        l.NextTime = 0f;
+        l.NextFresh = true;
+        l.FadeDuration = t.Duration;
+        l.FadeElapsed = 0f;
+        var info = Info(l, destination, 0f);
+        foreach (var b in l.Behaviours[destination]) Guard(b, info, true);
     }
 
     private void Pose()
     {
-        if (next >= 0)
+        for (var i = 0; i < layers.Length; i++)
         {
-            var w = TransitionWeight;
-            Sample(current, currentTime, 1f - w);
-            Sample(next, nextTime, w);
-        }
-        else
-        {
-            Sample(current, currentTime, 1f);
+            var l = layers[i];
+            if (l.Current < 0) continue;
+            if (l.Next >= 0)
+            {
+                var w = l.Weight;
+                Sample(l, l.Current, l.CurrentTime, 1f - w);
+                Sample(l, l.Next, l.NextTime, w);
+            }
+            else
+            {
+                Sample(l, l.Current, l.CurrentTime, 1f);
+            }
+            for (var p = 0; p < properties.Length; p++) properties[p].Fold(i == 0);
         }
         for (var i = 0; i < properties.Length; i++) properties[i].Write();
         for (var i = 0; i < rotations.Length; i++) rotations[i].Flush();
     }
 
-    private void Sample(int state, float time, float weight)
+    private void Sample(Layer l, int state, float time, float weight)
     {
-        var clip = bound!.States[state].Clip;
+        var clip = l.States[state].Clip;
         if (clip == null || weight <= 0f) return;
         var t = ClipTime(clip, time);
-        var slots = curveSlots[state];
+        var slots = l.CurveSlots[state];
         var curves = clip.Curves;
         for (var i = 0; i < slots.Length; i++)
         {
@@ -479,14 +575,14 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Sends the events of the clip time passed from <paramref name="from"/> to <paramref name="to"/>; a fresh state includes its start.</summary>
-    private void FireEvents(int state, float from, float to, bool fresh, int mark)
+    private void FireEvents(Layer l, int state, float from, float to, bool fresh, int mark)
     {
-        var clip = bound!.States[state].Clip;
+        var clip = l.States[state].Clip;
         if (clip == null || clip.Events.Count == 0 || to < from || (to == from && !fresh)) return;
         var length = clip.Length;
         if (!clip.Loop || length <= 0f)
         {
-            FireWindow(clip, from, to, fresh, mark);
+            FireWindow(l, clip, from, to, fresh, mark);
             return;
         }
         var firstPass = MathF.Floor(from / length);
@@ -497,12 +593,12 @@ public sealed class Animator : Behaviour
             var start = pass * length;
             var lo = pass == firstPass ? MathF.Max(0f, from - start) : 0f;
             var hi = pass == lastPass ? to - start : length;
-            FireWindow(clip, lo, hi, fresh || pass > firstPass, mark);
-            if (serial != mark) return;
+            FireWindow(l, clip, lo, hi, fresh || pass > firstPass, mark);
+            if (l.Serial != mark || Unbound) return;
         }
     }
 
-    private void FireWindow(AnimationClip clip, float lo, float hi, bool inclusive, int mark)
+    private void FireWindow(Layer l, AnimationClip clip, float lo, float hi, bool inclusive, int mark)
     {
         var events = clip.Events;
         for (var i = 0; i < events.Count; i++)
@@ -511,7 +607,7 @@ public sealed class Animator : Behaviour
             if (e.Time > hi) break;
             if (e.Time < lo || (e.Time == lo && !inclusive)) continue;
             Send(e);
-            if (serial != mark || Destroyed) return;
+            if (l.Serial != mark || Unbound) return;
         }
     }
 

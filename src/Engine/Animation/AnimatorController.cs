@@ -43,7 +43,10 @@ public sealed class AnimatorTransition
     public bool CanTransitionToSelf { get; init; }
 }
 
-/// <summary>A state of layer 0: a clip played at a speed, its behaviours' type names and its transitions.</summary>
+/// <summary>
+/// A state of a layer: a clip played at a speed (times a float parameter when <see cref="SpeedParameter"/>
+/// names one), its behaviours' type names and its transitions.
+/// </summary>
 public sealed class AnimatorState
 {
     public AnimatorState(string name, AnimationClip? clip)
@@ -62,6 +65,22 @@ public sealed class AnimatorState
 
     public float Speed { get; init; } = 1f;
 
+    /// <summary>A float parameter the speed is multiplied by, or null.</summary>
+    public string? SpeedParameter
+    {
+        get => speedParameter;
+        init
+        {
+            speedParameter = string.IsNullOrEmpty(value) ? null : value;
+            speedParameterHash = speedParameter == null ? 0 : NameHash.Of(speedParameter);
+        }
+    }
+
+    public int SpeedParameterHash => speedParameterHash;
+
+    private readonly string? speedParameter;
+    private readonly int speedParameterHash;
+
     /// <summary>Registered <see cref="StateBehaviour"/> type names; each animator makes its own instances.</summary>
     public List<string> Behaviours { get; } = new();
 
@@ -69,16 +88,23 @@ public sealed class AnimatorState
 }
 
 /// <summary>
-/// Parameters and the states of layer 0 with their transitions. Animators share a controller and keep
-/// their own parameter values and state.
+/// States with their transitions, one playing at a time. Layers above the base override the values their
+/// playing state animates and leave the rest to the layers beneath, so a flinch on an overlay never holds
+/// up the state below it.
 /// </summary>
-public sealed class AnimatorController : Asset
+public sealed class AnimatorLayer
 {
-    public List<AnimatorParameter> Parameters { get; } = new();
+    public AnimatorLayer(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        Name = name;
+    }
+
+    public string Name { get; }
 
     public List<AnimatorState> States { get; } = new();
 
-    /// <summary>Transitions tried from whatever state is playing, before the state's own.</summary>
+    /// <summary>Transitions tried from whatever state of this layer is playing, before the state's own.</summary>
     public List<AnimatorTransition> AnyStateTransitions { get; } = new();
 
     /// <summary>The state entered first; the first state when unset.</summary>
@@ -90,6 +116,43 @@ public sealed class AnimatorController : Asset
             if (States[i].Hash == hash) return i;
         return -1;
     }
+}
+
+/// <summary>
+/// Parameters, the base layer (<see cref="States"/>, <see cref="AnyStateTransitions"/>,
+/// <see cref="DefaultState"/>) and any overlay layers above it. Animators share a controller and keep
+/// their own parameter values and states.
+/// </summary>
+public sealed class AnimatorController : Asset
+{
+    private readonly List<AnimatorLayer> layers = [new AnimatorLayer("Base")];
+
+    public List<AnimatorParameter> Parameters { get; } = new();
+
+    /// <summary>The base layer first, then the overlays in drawing order.</summary>
+    public IReadOnlyList<AnimatorLayer> Layers => layers;
+
+    public List<AnimatorState> States => layers[0].States;
+
+    /// <summary>Transitions of the base layer tried from whatever state is playing, before the state's own.</summary>
+    public List<AnimatorTransition> AnyStateTransitions => layers[0].AnyStateTransitions;
+
+    /// <summary>The base layer's first state; the first state when unset.</summary>
+    public string? DefaultState
+    {
+        get => layers[0].DefaultState;
+        set => layers[0].DefaultState = value;
+    }
+
+    /// <summary>Adds an overlay above the layers there are.</summary>
+    public AnimatorLayer AddLayer(string name)
+    {
+        var layer = new AnimatorLayer(name);
+        layers.Add(layer);
+        return layer;
+    }
+
+    public int IndexOfState(int hash) => layers[0].IndexOfState(hash);
 
     public int IndexOfParameter(int hash)
     {

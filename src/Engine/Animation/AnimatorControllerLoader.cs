@@ -4,10 +4,12 @@ namespace Engine;
 
 /// <summary>
 /// Reads a controller: {"parameters": [{"name", "type": Float|Int|Bool|Trigger, "default"}], "defaultState",
-/// "states": [{"name", "clip": asset path, "speed", "behaviours": [registered names], "transitions": [..]}],
-/// "anyState": [..]}. A transition is {"to", "conditions": [{"parameter", "mode", "threshold"}],
-/// "exitTime" (normalised; present means the transition waits for it), "duration" (seconds),
-/// "canTransitionToSelf"}. Every name a transition or condition uses must exist, and clips load with it.
+/// "states": [{"name", "clip": asset path, "speed", "speedParameter": a float parameter, "behaviours":
+/// [registered names], "transitions": [..]}], "anyState": [..], "layers": [{"name", "defaultState",
+/// "states", "anyState"}]}. The top level is the base layer; "layers" are overlays above it. A transition
+/// is {"to" (a state of its layer), "conditions": [{"parameter", "mode", "threshold"}], "exitTime"
+/// (normalised; present means the transition waits for it), "duration" (seconds), "canTransitionToSelf"}.
+/// Every name a transition or condition uses must exist, and clips load with it.
 /// </summary>
 public sealed class AnimatorControllerLoader : IAssetLoader
 {
@@ -16,7 +18,7 @@ public sealed class AnimatorControllerLoader : IAssetLoader
 
     private static async Task<AnimatorController> Parse(JToken token, AssetLoadContext context)
     {
-        var root = AnimationJson.Object(token, "a controller", "parameters", "defaultState", "states", "anyState");
+        var root = AnimationJson.Object(token, "a controller", "parameters", "defaultState", "states", "anyState", "layers");
         var controller = new AnimatorController { Name = context.Name };
         foreach (var item in AnimationJson.OptionalArray(root, "parameters"))
         {
@@ -29,16 +31,38 @@ public sealed class AnimatorControllerLoader : IAssetLoader
             controller.Parameters.Add(new AnimatorParameter(name, type, AnimationJson.Number(p, "default", 0f)));
         }
 
+        await ParseLayer(root, controller.Layers[0], controller, context);
+        foreach (var item in AnimationJson.OptionalArray(root, "layers"))
+        {
+            var json = AnimationJson.Object(item, "a layer", "name", "defaultState", "states", "anyState");
+            var name = AnimationJson.Text(json["name"]);
+            var taken = name.Length == 0;
+            foreach (var other in controller.Layers) taken |= other.Name == name;
+            if (taken) throw AnimationJson.Bad(json["name"], "a name no other layer has");
+            await ParseLayer(json, controller.AddLayer(name), controller, context);
+        }
+        return controller;
+    }
+
+    private static async Task ParseLayer(JObject root, AnimatorLayer layer, AnimatorController controller, AssetLoadContext context)
+    {
         var pending = new List<(JObject Json, AnimatorState State)>();
         foreach (var item in AnimationJson.Array(root["states"], "'states'"))
         {
-            var s = AnimationJson.Object(item, "a state", "name", "clip", "speed", "behaviours", "transitions");
+            var s = AnimationJson.Object(item, "a state", "name", "clip", "speed", "speedParameter", "behaviours", "transitions");
             var name = AnimationJson.Text(s["name"]);
-            if (name.Length == 0 || controller.IndexOfState(NameHash.Of(name)) >= 0) throw AnimationJson.Bad(s["name"], "a name no other state has");
+            if (name.Length == 0 || layer.IndexOfState(NameHash.Of(name)) >= 0) throw AnimationJson.Bad(s["name"], "a name no other state has");
             var clipPath = AnimationJson.Text(s, "clip", "");
             AnimationClip? clip = null;
             if (clipPath.Length > 0) clip = (AnimationClip)await context.LoadDependencyAsync(clipPath, typeof(AnimationClip));
-            var state = new AnimatorState(name, clip) { Speed = AnimationJson.Number(s, "speed", 1f) };
+            var speedParameter = AnimationJson.Text(s, "speedParameter", "");
+            if (speedParameter.Length > 0)
+            {
+                var p = controller.IndexOfParameter(NameHash.Of(speedParameter));
+                if (p < 0 || controller.Parameters[p].Type != AnimatorParameterType.Float)
+                    throw AnimationJson.Bad(s["speedParameter"], "one of the float parameters, not '" + speedParameter + "'");
+            }
+            var state = new AnimatorState(name, clip) { Speed = AnimationJson.Number(s, "speed", 1f), SpeedParameter = speedParameter };
             foreach (var b in AnimationJson.OptionalArray(s, "behaviours"))
             {
                 var typeName = AnimationJson.Text(b);
@@ -46,29 +70,28 @@ public sealed class AnimatorControllerLoader : IAssetLoader
                     throw AnimationJson.Bad(b, "a registered state behaviour, not '" + typeName + "'");
                 state.Behaviours.Add(typeName);
             }
-            controller.States.Add(state);
+            layer.States.Add(state);
             pending.Add((s, state));
         }
-        if (controller.States.Count == 0) throw AnimationJson.Bad(root["states"], "at least one state");
+        if (layer.States.Count == 0) throw AnimationJson.Bad(root["states"], "at least one state");
 
         foreach (var (json, state) in pending)
-            foreach (var t in AnimationJson.OptionalArray(json, "transitions")) state.Transitions.Add(Transition(t, controller));
-        foreach (var t in AnimationJson.OptionalArray(root, "anyState")) controller.AnyStateTransitions.Add(Transition(t, controller));
+            foreach (var t in AnimationJson.OptionalArray(json, "transitions")) state.Transitions.Add(Transition(t, layer, controller));
+        foreach (var t in AnimationJson.OptionalArray(root, "anyState")) layer.AnyStateTransitions.Add(Transition(t, layer, controller));
 
         var first = AnimationJson.Text(root, "defaultState", "");
         if (first.Length > 0)
         {
-            if (controller.IndexOfState(NameHash.Of(first)) < 0) throw AnimationJson.Bad(root["defaultState"], "one of the states");
-            controller.DefaultState = first;
+            if (layer.IndexOfState(NameHash.Of(first)) < 0) throw AnimationJson.Bad(root["defaultState"], "one of the states");
+            layer.DefaultState = first;
         }
-        return controller;
     }
 
-    private static AnimatorTransition Transition(JToken token, AnimatorController controller)
+    private static AnimatorTransition Transition(JToken token, AnimatorLayer layer, AnimatorController controller)
     {
         var t = AnimationJson.Object(token, "a transition", "to", "conditions", "exitTime", "duration", "canTransitionToSelf");
         var to = AnimationJson.Text(t["to"]);
-        if (controller.IndexOfState(NameHash.Of(to)) < 0) throw AnimationJson.Bad(t["to"], "one of the states, not '" + to + "'");
+        if (layer.IndexOfState(NameHash.Of(to)) < 0) throw AnimationJson.Bad(t["to"], "one of the states, not '" + to + "'");
         var conditions = new List<AnimatorCondition>();
         foreach (var item in AnimationJson.OptionalArray(t, "conditions"))
         {

@@ -51,6 +51,7 @@ internal sealed class ClipPose
             if (p == null) continue;
             p.Sum = curves[i].Sample(t);
             p.Weight = 1f;
+            p.Fold(true);
             p.Write();
         }
         for (var i = 0; i < rotations.Length; i++) rotations[i].Flush();

@@ -66,6 +66,33 @@ public sealed class AnimationAssetTests : IDisposable
         Assert.False(body.ActiveSelf);
     }
 
+    [Fact]
+    public void OverlayLayersAndSpeedParametersLoad()
+    {
+        var path = files.Write("Layered.controller", """
+            {
+              "parameters": [{ "name": "pace", "type": "Float", "default": 1 }, { "name": "hurt", "type": "Trigger" }],
+              "states": [{ "name": "Swing", "speedParameter": "pace" }],
+              "layers": [{
+                "name": "Overlay", "defaultState": "Empty",
+                "states": [{ "name": "Flinch", "transitions": [{ "to": "Empty", "exitTime": 1 }] }, { "name": "Empty" }],
+                "anyState": [{ "to": "Flinch", "conditions": [{ "parameter": "hurt", "mode": "If" }] }]
+              }]
+            }
+            """);
+
+        var controller = loop.Await(library.LoadAsync<AnimatorController>(path));
+
+        Assert.Equal("pace", controller.States[0].SpeedParameter);
+        var overlay = controller.Layers[1];
+        Assert.Equal(["Base", "Overlay"], controller.Layers.Select(l => l.Name));
+        Assert.Equal("Empty", overlay.DefaultState);
+        Assert.Equal("Flinch", Assert.Single(overlay.AnyStateTransitions).Destination);
+        var a = Figure.Make(controller);
+        a.Update(0f);
+        Assert.True(a.GetCurrentState(1).IsName("Empty"));
+    }
+
     [Theory]
     [InlineData("""{ "states": [{ "name": "A" }], "extra": 1 }""", "unknown key 'extra'")]
     [InlineData("""{ "states": [] }""", "at least one state")]
@@ -75,6 +102,10 @@ public sealed class AnimationAssetTests : IDisposable
     [InlineData("""{ "states": [{ "name": "A", "transitions": [{ "to": "A", "conditions": [{ "parameter": "nope", "mode": "If" }] }] }] }""", "not 'nope'")]
     [InlineData("""{ "states": [{ "name": "A", "behaviours": ["Image"] }] }""", "a registered state behaviour")]
     [InlineData("""{ "states": [{ "name": "A", "clip": "{dir}/Bad.anim" }] }""", "not 'position.w'")]
+    [InlineData("""{ "parameters": [{ "name": "b", "type": "Bool" }], "states": [{ "name": "A", "speedParameter": "b" }] }""", "one of the float parameters, not 'b'")]
+    [InlineData("""{ "states": [{ "name": "A" }], "layers": [{ "name": "Top", "states": [{ "name": "B", "transitions": [{ "to": "A" }] }] }] }""", "not 'A'")]
+    [InlineData("""{ "states": [{ "name": "A" }], "layers": [{ "name": "Base", "states": [{ "name": "B" }] }] }""", "a name no other layer has")]
+    [InlineData("""{ "states": [{ "name": "A" }], "layers": [{ "name": "Top", "states": [] }] }""", "at least one state")]
     public void AFaultyControllerFailsNamingTheFault(string json, string fragment)
     {
         files.Write("Bad.anim", """{ "curves": [{ "property": "position.w", "keys": [[0, 1]] }] }""");
