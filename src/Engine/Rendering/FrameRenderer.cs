@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// One frame's drawing order: the render textures' pending clears, every enabled camera by depth into its target, then, as the back
-/// layer of the overlay pass, the targets cameras show on the screen, then every canvas by sorting order (then hierarchy order), each
+/// layer of the overlay pass, the targets cameras show on the screen, then the world-space canvases where their camera sees them, then
+/// every overlay canvas by sorting order (then hierarchy order), each
 /// canvas's graphics in hierarchy order. Backends call
 /// <see cref="Render"/>; it allocates nothing once its lists have grown.
 /// </summary>
@@ -51,7 +52,9 @@ public static class FrameRenderer
             if (camera.ShowTargetOnScreen && camera.IsAlive() && camera.IsActiveAndEnabled) DrawBackLayer(device, camera, screenWidth, screenHeight);
         foreach (var canvas in canvases)
         {
-            var space = canvas.GetSpace(screenWidth, screenHeight);
+            UiSpace space;
+            if (!canvas.IsWorldSpace) space = canvas.GetSpace(screenWidth, screenHeight);
+            else if (!canvas.RootCanvas.TryGetWorldSpace(screenWidth, screenHeight, out space)) continue;
             var groups = GroupState.Above(canvas.Transform);
             DrawTree(device, canvas.Transform, in space, in groups, true, null);
         }

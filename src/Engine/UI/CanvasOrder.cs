@@ -1,9 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// The canvases drawn on their own this frame, bottom first: by sorting order, and at equal order by
-/// hierarchy order, so a screen re-enabled later does not jump above its siblings. Rays walk the same
-/// list from the top.
+/// The canvases drawn on their own this frame, bottom first: the world-space ones under every overlay,
+/// then by sorting order, and at equal order by hierarchy order, so a screen re-enabled later does not
+/// jump above its siblings. Rays walk the same list from the top.
 /// </summary>
 internal static class CanvasOrder
 {
@@ -25,6 +25,8 @@ internal static class CanvasOrder
 
     private static int Compare(Canvas a, Canvas b)
     {
+        var world = b.IsWorldSpace.CompareTo(a.IsWorldSpace);
+        if (world != 0) return world;
         var c = a.SortingOrder.CompareTo(b.SortingOrder);
         return c != 0 ? c : HierarchyOrder.Compare(a.Transform, b.Transform);
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A text in the rect: font, size in canvas units, alignment, colour; wrapped at the rect's width.
+/// A text in the rect: font, size in the rect's units (so it scales with the rect), alignment, colour; wrapped at the rect's width.
 /// With <see cref="RichText"/> on, &lt;color=#hex&gt;/&lt;color=name&gt; and &lt;size=N&gt; tags apply. A
 /// <see cref="TextOutline"/> beside it draws an edge around the characters.
 /// </summary>
@@ -25,9 +25,13 @@ public class Text : Graphic
         var topLeft = space.ToScreen(corners[1]);
         var topRight = space.ToScreen(corners[2]);
         var bottomLeft = space.ToScreen(corners[0]);
+        // Glyphs follow the rect's own scale (a popping number, a canvas far off in the world).
+        var pixels = space.PixelsPerUnit(rt.LocalToWorld);
+        if (MathF.Abs(pixels - space.Scale) <= space.Scale * 1e-4f) pixels = space.Scale;
+        if (!(pixels > 0f)) return;
         var style = new TextStyle
         {
-            FontSize = FontSize * space.Scale,
+            FontSize = FontSize * pixels,
             Color = color,
             Alignment = Alignment,
             Wrap = Wrap,
@@ -35,11 +39,11 @@ public class Text : Graphic
             LineSpacing = LineSpacing,
             BoxWidth = Vector2.Distance(topLeft, topRight),
             BoxHeight = Vector2.Distance(topLeft, bottomLeft),
-            Scale = space.Scale,
+            Scale = pixels,
         };
         if (GetComponent<TextOutline>() is { IsActiveAndEnabled: true } outline && outline.Width > 0)
         {
-            style.OutlineWidth = outline.Width * space.Scale;
+            style.OutlineWidth = outline.Width * pixels;
             style.OutlineColor = outline.Color;
             style.OutlineColor.A *= color.A;
         }

@@ -221,4 +221,27 @@ public class CanvasTests : IDisposable
         Assert.Equal(new Color(0, 0, 0, 0.4f), style.OutlineColor);
         Assert.Equal(0.5f, style.Color.A);
     }
+
+    [Theory]
+    [InlineData(1f, 18f)]
+    [InlineData(1.4f, 25.2f)]
+    [InlineData(0f, 0f)]
+    public void ATextsGlyphsScaleWithItsRect(float scale, float pixels)
+    {
+        var canvas = MakeCanvas("Canvas", 0);
+        var holder = AddChild<Image>(canvas.Transform, "Pop");
+        holder.Enabled = false;
+        holder.Transform.LocalScale = new Vector3(scale);
+        var text = AddChild<Text>(holder.Transform, "Number");
+        ((RectTransform)text.Transform).SizeDelta = new Vector2(200, 60);
+        text.Content = "-120!";
+
+        var device = new RecordingDevice();
+        FrameRenderer.Render(device, 540, 960);
+
+        // 36 canvas units at half the reference resolution are 18 pixels, times the rect's scale; a
+        // rect scaled to nothing draws no text at all.
+        if (pixels == 0f) Assert.Empty(device.Texts);
+        else Assert.Equal(pixels, Assert.Single(device.Texts).Style.FontSize, 3);
+    }
 }

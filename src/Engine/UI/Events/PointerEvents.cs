@@ -45,6 +45,7 @@ public static class PointerEvents
         {
             var canvas = canvases[i];
             var root = canvas.RootCanvas;
+            if (root.RenderMode == CanvasRenderMode.WorldSpace) continue;
             var origin = root.ScreenToWorld(position);
             var direction = root.Transform.TransformDirection(Vector3.UnitZ);
             var ray = new Ray(origin, direction, new Vector2(position.X, Screen.Height - position.Y), canvas.GetSpace(Screen.Width, Screen.Height));
