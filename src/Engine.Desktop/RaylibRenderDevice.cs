@@ -39,6 +39,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     private int uiLookMode;
     private int uiLookBrightness;
     private int uiLookLight;
+    private int uiLookLightPlacement;
     private uint flowLight;
     // The game-area target is cleared to black lazily: a camera whose solid clear covers it all does it instead.
     private bool screenClearPending;
@@ -341,6 +342,7 @@ uniform sampler2D lightTexture;
 uniform vec4 colDiffuse;
 uniform float mode;
 uniform float brightness;
+uniform vec4 lightPlacement;
 out vec4 finalColor;
 void main()
 {
@@ -349,7 +351,7 @@ void main()
     else if (mode < 2.5) c.rgb *= brightness;
     else
     {
-        vec4 light = texture(lightTexture, fragTexCoord2);
+        vec4 light = texture(lightTexture, fragTexCoord2 * lightPlacement.xy + lightPlacement.zw);
         c.rgb += light.rgb * light.a * c.a;
     }
     finalColor = c;
@@ -372,6 +374,7 @@ void main()
             uiLookMode = Raylib.GetShaderLocation(uiLook, "mode");
             uiLookBrightness = Raylib.GetShaderLocation(uiLook, "brightness");
             uiLookLight = Raylib.GetShaderLocation(uiLook, "lightTexture");
+            uiLookLightPlacement = Raylib.GetShaderLocation(uiLook, "lightPlacement");
         }
         var mode = look switch
         {
@@ -392,6 +395,10 @@ void main()
                 Raylib.EndShaderMode();
                 return;
             }
+            // A UI material's texture placement is its light's: images take their own texture from their sprite.
+            var scale = mat.MainTextureScale;
+            var offset = mat.MainTextureOffset;
+            Raylib.SetShaderValue(uiLook, uiLookLightPlacement, new Vector4(scale, offset.X, offset.Y), ShaderUniformDataType.Vec4);
         }
         Raylib.BeginShaderMode(uiLook);
     }

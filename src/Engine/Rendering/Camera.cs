@@ -59,23 +59,23 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>Raised on the main thread just before a camera draws; lighting is read after it, so handlers may change it.</summary>
-    public static event Action<Camera>? BeginRendering;
+    /// <summary>Raised on the main thread just before a camera draws, with the frame being drawn; lighting is read after it, so handlers may change it.</summary>
+    public static event Action<RenderContext, Camera>? BeginRendering;
 
     /// <summary>Raised on the main thread right after a camera has drawn.</summary>
-    public static event Action<Camera>? EndRendering;
+    public static event Action<RenderContext, Camera>? EndRendering;
 
-    internal static void RaiseBeginRendering(Camera camera) => Raise(BeginRendering, camera, "camera begin-rendering handler");
+    internal static void RaiseBeginRendering(RenderContext context, Camera camera) => Raise(BeginRendering, context, camera, "camera begin-rendering handler");
 
-    internal static void RaiseEndRendering(Camera camera) => Raise(EndRendering, camera, "camera end-rendering handler");
+    internal static void RaiseEndRendering(RenderContext context, Camera camera) => Raise(EndRendering, context, camera, "camera end-rendering handler");
 
     // A throwing handler must not leave the frame half drawn.
-    private static void Raise(Action<Camera>? handler, Camera camera, string what)
+    private static void Raise(Action<RenderContext, Camera>? handler, RenderContext context, Camera camera, string what)
     {
         if (handler == null) return;
         try
         {
-            handler(camera);
+            handler(context, camera);
         }
         catch (Exception e)
         {
@@ -158,9 +158,11 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Screen point in target pixels (y down), or screen pixels for a target shown on the screen; z is the distance ahead of the camera.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
+    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
+
+    /// <summary>The screen point (as <see cref="WorldToScreenPoint"/> gives it) of a viewport point; z passes through.</summary>
+    public Vector3 ViewportToScreenPoint(Vector3 v)
     {
-        var v = WorldToViewportPoint(world);
         var (w, h) = PointSize();
         var r = GetPixelRect(w, h);
         return new Vector3(r.X + v.X * r.Width, h - (r.Y + v.Y * r.Height), v.Z);

@@ -19,6 +19,7 @@ public static class FrameRenderer
     private static readonly List<MeshRenderer> transparent = new();
     private static readonly List<float> transparentDistance = new();
     private static readonly Comparison<Camera> byDepth = CompareCameras;
+    private static readonly RenderContext context = new();
 
     public static void Render(IRenderDevice device, int screenWidth, int screenHeight)
     {
@@ -37,12 +38,15 @@ public static class FrameRenderer
         foreach (var camera in RenderRegistry.Cameras)
             if (camera.IsAlive() && camera.IsActiveAndEnabled) cameras.Add(camera);
         cameras.Sort(byDepth);
+        context.FrameCount = Time.FrameCount;
+        context.ScreenWidth = screenWidth;
+        context.ScreenHeight = screenHeight;
         foreach (var camera in cameras)
         {
             // A handler may switch this camera off; then it draws nothing this frame.
-            Camera.RaiseBeginRendering(camera);
+            Camera.RaiseBeginRendering(context, camera);
             if (camera.IsAlive() && camera.IsActiveAndEnabled) DrawCamera(device, camera, screenWidth, screenHeight);
-            Camera.RaiseEndRendering(camera);
+            Camera.RaiseEndRendering(context, camera);
         }
 
         CanvasOrder.Collect(canvases, screenWidth, screenHeight);

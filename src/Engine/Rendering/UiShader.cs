@@ -4,8 +4,8 @@ namespace Engine;
 /// The built-in shaders a UI material can name: "UI/Default" draws as usual, "UI/Gray" turns the colour
 /// to its brightness (0.299 R + 0.587 G + 0.114 B) keeping alpha, "UI/Brightness" multiplies the colour
 /// by the material's "_Brightness" float, "UI/FlowLight" adds the material's "_LightTexture", read
-/// through each quad's second texture coordinates (which a graphic's quad hook fills), where the
-/// graphic shows.
+/// through each quad's second texture coordinates (which a graphic's quad hook fills) moved by the
+/// material's texture scale and offset, where the graphic shows.
 /// </summary>
 public enum UiShader
 {

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>A sprite (or plain colour without one) stretched, nine-sliced or partly filled over the rect.</summary>
-public sealed class Image : Graphic
+/// <summary>A sprite (or plain colour without one) stretched, nine-sliced or partly filled over the rect. Game images may add to its quads by overriding <see cref="Draw"/> around the base.</summary>
+public class Image : Graphic
 {
     public Sprite? Sprite;
     public ImageType Type = ImageType.Simple;

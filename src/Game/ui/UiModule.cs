@@ -33,5 +33,8 @@ public static class UiModule
         TypeRegistry.Register<ScrollSnapController>();
         TypeRegistry.Register<ScrollItemScale>();
         TypeRegistry.Register<RectCuller>();
+        TypeRegistry.Register<UICameraManager>();
+        TypeRegistry.Register<UICameraRegister>();
+        TypeRegistry.Register<UIPerspectiveCamera>();
     }
 }

@@ -174,19 +174,19 @@ public class FrameRendererTests : IDisposable
         RenderSettings.AmbientColor = new Color(0.1f, 0.1f, 0.1f);
         var saved = default(Color);
         var seen = new List<string>();
-        Camera.BeginRendering += c =>
+        Camera.BeginRendering += (_, c) =>
         {
             seen.Add("begin " + c.GameObject.Name);
             if (c != world) return;
             saved = RenderSettings.AmbientColor;
             RenderSettings.AmbientColor = new Color(1, 0, 0);
         };
-        Camera.EndRendering += c =>
+        Camera.EndRendering += (_, c) =>
         {
             seen.Add("end " + c.GameObject.Name);
             if (c == world) RenderSettings.AmbientColor = saved;
         };
-        Camera.BeginRendering += _ => throw new InvalidOperationException("broken handler");
+        Camera.BeginRendering += (_, _) => throw new InvalidOperationException("broken handler");
 
         var device = new RecordingDevice();
         FrameRenderer.Render(device, 540, 960);

@@ -94,7 +94,7 @@ public sealed class GameMainCamera : Behaviour
         if (current.IsAlive() && current!.Width == size.Width && current.Height == size.Height && ReferenceEquals(Camera.TargetTexture, current))
             return;
 
-        // UICameraManager.SetUICamerasAsBaseCamera would come here; with the world under the UI there is nothing for it to do.
+        UICameraManager.Current?.SetUICamerasAsBaseCamera();
         DestroyTarget();
         var sizeText = SizeText(size);
         var texture = new RenderTexture(size.Width, size.Height, 32, "GameCameraTarget_" + sizeText);

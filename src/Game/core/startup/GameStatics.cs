@@ -38,6 +38,7 @@ internal static class GameStatics
         TypedObjectPool.Reset();
         GameSettings.Reset();
         GameMainCamera.ResetCurrent();
+        UICameraManager.ResetCurrent();
         StaticColor.Reset();
         UIUtility.Reset();
         KX.DeBugModel.ResetInstance();

@@ -7,6 +7,9 @@ namespace Game;
 /// <summary>Extension helpers of the runtime core: Unix time, lists, scene-hierarchy paths, batch operations on objects and colliders, small vector conversions.</summary>
 public static class GameExtensions
 {
+    // Emptied after every use, so it holds nothing between calls.
+    private static readonly List<ParticleSystem> particleScratch = new();
+
     /// <summary>Whole seconds since 1970-01-01 UTC, rounded down (so half a second before the epoch is −1). An unspecified kind counts as local.</summary>
     public static long DateTimeToUnixSeconds(this DateTime dateTime)
     {
@@ -158,6 +161,28 @@ public static class GameExtensions
                 return component;
         }
         return null;
+    }
+
+    /// <summary>Plays each active effect and every active effect below it; a null array is ignored.</summary>
+    public static void PlayAll(this ParticleSystem?[]? systems)
+    {
+        if (systems == null)
+            return;
+        try
+        {
+            foreach (var system in systems)
+            {
+                if (!system.IsAlive())
+                    continue;
+                system!.GameObject.GetComponentsInChildren(particleScratch);
+                for (var i = 0; i < particleScratch.Count; i++)
+                    particleScratch[i].Play();
+            }
+        }
+        finally
+        {
+            particleScratch.Clear();
+        }
     }
 
     public static void SetActiveAll(this IEnumerable<GameObject?>? gameObjects, bool active)

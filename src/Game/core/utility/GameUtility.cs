@@ -47,6 +47,18 @@ public static class GameUtility
         return Vector3.TransformNormal(new Vector3(length, 0f, 0f), transform.WorldToLocal).Length();
     }
 
+    /// <summary>
+    /// The point local to <paramref name="rect"/> under a viewport point of <paramref name="camera"/>; false
+    /// when the rect is on no canvas or its plane is edge-on.
+    /// </summary>
+    public static bool ViewportToLocalPoint(RectTransform rect, Vector2 viewportPoint, Camera camera, out Vector2 localPoint)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        var screen = camera.ViewportToScreenPoint(new Vector3(viewportPoint, 0f));
+        // Camera points count from the top, the UI's from the bottom.
+        return UiPoints.ScreenPointToLocalPoint(rect, new Vector2(screen.X, Screen.Height - screen.Y), out localPoint);
+    }
+
     /// <summary>Three independent uniform angles in [0, 360].</summary>
     public static Vector3 RandomEulerAngles()
         => new(Engine.Random.Range(0f, 360f), Engine.Random.Range(0f, 360f), Engine.Random.Range(0f, 360f));

@@ -59,6 +59,7 @@ public sealed class LaunchSceneTests
         // It clears to the sky and draws nothing, under any camera a chapter brings.
         Assert.Equal(0, camera.CullingMask);
         Assert.True(camera.Depth < -1);
+        Assert.Same(camera, UICameraManager.Current!.BaseCamera);
     }
 
     [Theory]

@@ -153,4 +153,57 @@ public class SceneHelpersTests
         if (error != null)
             Assert.StartsWith("Transform box 不是统一缩放值 ", error.Message);
     }
+
+    [Fact]
+    public void PlayAllPlaysEachEffectWithTheActiveEffectsBelowIt()
+    {
+        using var frames = new HeadlessFrames();
+        ParticleSystem Effect(string name, Transform? parent = null)
+        {
+            var go = new GameObject(name);
+            go.SetActive(false);
+            if (parent != null)
+                go.Transform.SetParent(parent, false);
+            var system = go.AddComponent<ParticleSystem>();
+            system.PlayOnEnable = false;
+            go.SetActive(true);
+            return system;
+        }
+
+        var burst = Effect("burst");
+        var sparks = Effect("sparks", burst.Transform);
+        var hidden = Effect("hidden", burst.Transform);
+        hidden.GameObject.SetActive(false);
+        var smoke = Effect("smoke");
+        var apart = Effect("apart");
+
+        new[] { burst, null, smoke }.PlayAll();
+        ((ParticleSystem?[]?)null).PlayAll();
+
+        Assert.Equal((true, true, false, true, false), (burst.IsPlaying, sparks.IsPlaying, hidden.IsPlaying, smoke.IsPlaying, apart.IsPlaying));
+    }
+
+    [Theory]
+    [InlineData(false, 0.5f, 0.5f, -40f, 60f)]
+    [InlineData(true, 0f, 1f, -310f, 540f)]
+    [InlineData(true, 1f, 0f, 230f, -420f)]
+    public void AViewportPointLandsOnTheRectThroughTheCamerasPartOfTheScreen(bool column, float vx, float vy, float localX, float localY)
+    {
+        using var frames = new HeadlessFrames(1080, 960);
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        if (column)
+            GameUtility.FitCameraToDesignAspect(camera);
+        var canvas = new GameObject("canvas", isUi: true);
+        canvas.AddComponent<Canvas>();
+        var panel = new GameObject("panel", isUi: true);
+        panel.Transform.SetParent(canvas.Transform, false);
+        var rt = (RectTransform)panel.Transform;
+        rt.SizeDelta = new Vector2(100, 100);
+        rt.AnchoredPosition = new Vector2(40, -60);
+
+        Assert.True(GameUtility.ViewportToLocalPoint(rt, new Vector2(vx, vy), camera, out var local));
+
+        Assert.Equal(localX, local.X, 3);
+        Assert.Equal(localY, local.Y, 3);
+    }
 }
