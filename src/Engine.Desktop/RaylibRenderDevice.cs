@@ -398,7 +398,8 @@ void main()
             // A UI material's texture placement is its light's: images take their own texture from their sprite.
             var scale = mat.MainTextureScale;
             var offset = mat.MainTextureOffset;
-            Raylib.SetShaderValue(uiLook, uiLookLightPlacement, new Vector4(scale, offset.X, offset.Y), ShaderUniformDataType.Vec4);
+            // The shader reads rows top first (see Vertex), so v is mirrored around the placement: 1 - (v s + o) = t s + 1 - s - o.
+            Raylib.SetShaderValue(uiLook, uiLookLightPlacement, new Vector4(scale.X, scale.Y, offset.X, 1f - scale.Y - offset.Y), ShaderUniformDataType.Vec4);
         }
         Raylib.BeginShaderMode(uiLook);
     }
