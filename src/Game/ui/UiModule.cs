@@ -24,6 +24,9 @@ public static class UiModule
         TypeRegistry.Register<AnimatorCompleteHandler>();
         TypeRegistry.Register<CompleteEventRelay>();
         TypeRegistry.Register<AnimatorListener>();
+        TypeRegistry.Register<ItemEntity>();
+        TypeRegistry.Register<ItemBurstGatherController>();
+        TypeRegistry.Register<SplitAndGatherAnimationCoin>();
         TypeRegistry.Register<PropagateEventTrigger>();
         TypeRegistry.Register<PropagateClickListener>();
         TypeRegistry.Register<NestedScrollEventDispatcher>();
