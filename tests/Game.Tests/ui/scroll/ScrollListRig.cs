@@ -6,7 +6,7 @@ namespace Game.Tests.ui.scroll;
 
 /// <summary>
 /// A recycling list in a headless loop: a viewport of the given size in the middle of a 540 x 960 canvas
-/// (one unit a pixel), its content at the viewport's top-left, 100 x 100 items from a template, and a
+/// (one unit a pixel), its content at the viewport's top-left, items of the list's size from a template, and a
 /// journal of the callbacks ("show 3", "hide 0", "create").
 /// </summary>
 public sealed class ScrollListRig : IDisposable
@@ -52,6 +52,7 @@ public sealed class ScrollListRig : IDisposable
         List.itemTemplateRoot = template;
         List.layout = layout;
         configure?.Invoke(List);
+        template.SizeDelta = List.itemSize;
         List.BindCallback(
             _ => Journal.Add("create"),
             (item, index) =>
