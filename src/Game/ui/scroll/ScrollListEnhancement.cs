@@ -25,6 +25,8 @@ public class ScrollListEnhancement : LightweightMonoHost
 
     private readonly LinkedList<IScrollItem> visibleItems = new();
     private readonly List<IScrollItem> freeItems = new();
+    // The visible list's nodes are reused, so items scrolling in and out allocate nothing.
+    private readonly List<LinkedListNode<IScrollItem>> freeNodes = new();
     private int itemCount;
     private int currentItemStartIndex;
     private ItemCreatedCallback? createdCallback;
@@ -253,7 +255,8 @@ public class ScrollListEnhancement : LightweightMonoHost
                 RecycleItem(node.Value);
             }
 
-            visibleItems.Clear();
+            while (visibleItems.First is { } emptied)
+                Unlink(emptied);
             return;
         }
 
@@ -267,8 +270,9 @@ public class ScrollListEnhancement : LightweightMonoHost
             if (i < first || i > last)
             {
                 hideCallback?.Invoke(node.Value, i);
-                visibleItems.Remove(node);
-                RecycleItem(node.Value);
+                var item = node.Value;
+                Unlink(node);
+                RecycleItem(item);
             }
 
             node = next;
@@ -277,12 +281,29 @@ public class ScrollListEnhancement : LightweightMonoHost
         if (first < currentItemStartIndex)
         {
             for (var k = Math.Min(currentItemStartIndex - 1, last); k >= first; k--)
-                visibleItems.AddFirst(Show(k));
+                visibleItems.AddFirst(NodeFor(Show(k)));
         }
 
         currentItemStartIndex = first;
         for (var k = currentItemStartIndex + visibleItems.Count; k <= last; k++)
-            visibleItems.AddLast(Show(k));
+            visibleItems.AddLast(NodeFor(Show(k)));
+    }
+
+    private LinkedListNode<IScrollItem> NodeFor(IScrollItem item)
+    {
+        if (freeNodes.Count == 0)
+            return new LinkedListNode<IScrollItem>(item);
+        var node = freeNodes[^1];
+        freeNodes.RemoveAt(freeNodes.Count - 1);
+        node.Value = item;
+        return node;
+    }
+
+    private void Unlink(LinkedListNode<IScrollItem> node)
+    {
+        visibleItems.Remove(node);
+        node.Value = null!;
+        freeNodes.Add(node);
     }
 
     private IScrollItem Show(int dataIndex)
