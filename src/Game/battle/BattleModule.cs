@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>What the battle lets assets name: its flow node and its actors.</summary>
+/// <summary>What the battle lets assets name: its flow nodes, actors and screens.</summary>
 public static class BattleModule
 {
     public static void Register()
@@ -10,5 +10,12 @@ public static class BattleModule
         TypeRegistry.Register<SoloPVE>();
         TypeRegistry.Register<MonsterEntity>();
         TypeRegistry.Register<DropItemEntity>();
+        TypeRegistry.Register<SoloPVP>();
+        TypeRegistry.Register<FightingForm>();
+        TypeRegistry.Register<ChooseCardForm>();
+        TypeRegistry.Register<WarningForm>();
+        TypeRegistry.Register<PauseForm>();
+        TypeRegistry.Register<VictorySettlementForm>();
+        TypeRegistry.Register<FailureSettlementForm>();
     }
 }

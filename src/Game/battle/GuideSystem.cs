@@ -1,4 +1,5 @@
 using Common;
+using Engine;
 
 namespace Game;
 
@@ -29,6 +30,27 @@ public class GuideSystem : GameSystem<GuideSystem>
     public Dictionary<int, LevelCard> MandatoryCardsData { get; } = new();
 
     public Dictionary<int, LevelCard> PromptCardsData { get; } = new();
+
+    /// <summary>The touch block between rounds; the overlay that shows it comes with the guide screen.</summary>
+    public static void PopNoTouching(bool enable)
+    {
+        _ = enable;
+    }
+
+    /// <summary>The guided pick of <paramref name="levelId"/>: the card choice deals the row's cards and its best card is taken.</summary>
+    public static void PopChooseCardGuide(int levelId) => PickGuided(TryGet()?.MandatoryCardsData, levelId).Forget();
+
+    /// <summary>The recommendation of <paramref name="levelId"/>: the card choice deals the row's cards and the recommended one is taken.</summary>
+    public static void PopChooseRecommendCardGuide(int levelId) => PickGuided(TryGet()?.PromptCardsData, levelId).Forget();
+
+    private static async Task PickGuided(Dictionary<int, LevelCard>? rows, int levelId)
+    {
+        if (SkipGuide || rows == null || !rows.TryGetValue(levelId, out var card))
+            return;
+        var form = await ChooseCardForm.OpenAsync(new List<int> { card.card1, card.card2, card.card3 });
+        var slot = form.SlotOf(card.bestCard);
+        form.ChooseCard(slot >= 0 ? slot : Engine.Random.Range(0, Math.Max(1, form.DealtCount)), true);
+    }
 
     public override void OnSystemAttached()
     {

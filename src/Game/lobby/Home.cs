@@ -7,8 +7,9 @@ namespace Game;
 
 /// <summary>
 /// The lobby state. Until the lobby's screens exist it shows the black mask at once, loads the current
-/// chapter's world under it, fades the mask out over that world and names the chapter in a toast, then
-/// stays: it leaves by port 0 when the home screen's Start is pressed, and that screen comes with the lobby.
+/// chapter's world under it, binds the world's cameras, fades the mask out over that world, names the
+/// chapter in a toast and then starts a battle at once as the home screen's Start would, so the game
+/// plays battle after battle.
 /// </summary>
 [NamedValue("Home 功能", "", 200)]
 [IdName(0, "PVE", "")]
@@ -54,6 +55,23 @@ public sealed class Home : FlowNode
             }
         }
 
+        FadeIn(hasChapters);
+        if (!hasChapters)
+            return;
+        try
+        {
+            // Entered from a battle's end, the lobby would otherwise start the next battle inside that battle's teardown.
+            await FrameTask.NextFrame(FrameTiming.Update);
+            StartBattle();
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            GameLog.LogError("战斗开始失败: " + e);
+        }
+    }
+
+    private void FadeIn(bool hasChapters)
+    {
         try
         {
             Action? then = hasChapters ? ShowChapterToast : null;
@@ -69,6 +87,30 @@ public sealed class Home : FlowNode
             GameLog.LogError("大厅淡入失败: " + e);
         }
     }
+
+    /// <summary>
+    /// What the home screen's Start does before it spends energy: resets the run and the battle's
+    /// seconds and raises the saved base HP and attack to those of the upgrade levels; then the battle starts.
+    /// </summary>
+    private void StartBattle()
+    {
+        if (GameFlowSystem.GetCurrentFlowNode() != this)
+            return;
+        PlayerFightingDataSystem.Get().ResetData();
+        var user = UserDataSystem.Get();
+        user.ResetBattleDuration();
+        var levels = PlayerBasicDataSystem.Get();
+        var hp = levels.hpLevelDic[user.UserHpLevel];
+        var atk = levels.atkLevelDic[user.UserAtkLevel];
+        if (user.GetBasicHp() < hp.value)
+            user.SetBasicHp(hp.value);
+        if (user.GetBasicAtk() < atk.value)
+            user.SetBasicAtk(atk.value);
+        Quit();
+    }
+
+    /// <summary>Leaves the lobby for the battle by port 0.</summary>
+    public void Quit() => ExitNode(0);
 
     /// <summary>Loads the current chapter's scene unless it is in already, swapping out the previous one, and binds its cameras.</summary>
     public async Task<bool> LoadCurrentChapterScene()

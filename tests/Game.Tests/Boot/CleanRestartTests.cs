@@ -32,7 +32,8 @@ public sealed class CleanRestartTests : IDisposable
 
         var first = Program.Run(Args(), _ => new AtFrame(40, () =>
         {
-            Assert.NotNull(GameFlowSystem.GetRunningNode<Home>());
+            // The lobby goes on into a battle at once.
+            Assert.True(GameFlowSystem.GetCurrentFlowNode() is Home or SoloPVE);
             EventSystem.On(Key, listener, owner);
             EventSystem.Once(Key, oneShot, owner);
             tag = Timer.SetInterval(0.01f, () => ticks++, false, 0);
@@ -57,7 +58,8 @@ public sealed class CleanRestartTests : IDisposable
             leftovers = Leftovers(listener, oneShot, tag, loadId, firstAsset);
             return new AtFrame(40, () =>
             {
-                Assert.NotNull(GameFlowSystem.GetRunningNode<Home>());
+                // The lobby goes on into a battle at once.
+            Assert.True(GameFlowSystem.GetCurrentFlowNode() is Home or SoloPVE);
                 EventSystem.Event(Key, 1);
                 EventSystem.Event(Key);
                 // The first run made this pair one-shot; a new run registering it keeps it until removed.

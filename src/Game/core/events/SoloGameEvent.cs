@@ -18,6 +18,9 @@ public static class SoloGameEvent
     /// <summary>One text: a remote debug command, fields separated by '|'.</summary>
     public const string GM_SKILL_COMMAND = "GM_SKILL_COMMAND";
 
+    /// <summary>No arguments; nothing raises or hears it.</summary>
+    public const string PLAYER_GOLD_CHANGED = "PLAYER_GOLD_CHANGED";
+
     public const string EVENT_ADS_HOME_INSERT = "EVENT_ADS_HOME_INSERT";
 
     public const string EVENT_ADS_DRESS_OR_DIYPANEL_INSERT = "EVENT_ADS_DRESS_OR_DIYPANEL_INSERT";

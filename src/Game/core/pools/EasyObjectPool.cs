@@ -148,6 +148,16 @@ public sealed class EasyObjectPool : Behaviour
             pool.Recycle();
     }
 
+    /// <summary>As <see cref="Recycle()"/>, leaving the copies of the pool <paramref name="keptKey"/> where they are.</summary>
+    public void Recycle(string keptKey)
+    {
+        foreach (var (key, pool) in poolDict)
+        {
+            if (!string.Equals(key, keptKey, StringComparison.Ordinal))
+                pool.Recycle();
+        }
+    }
+
     private async Task PreloadAsync()
     {
         var loads = new Task<GameObject>[preloadConfigs.Count];

@@ -33,6 +33,9 @@ internal static class GameStatics
         PerTypeSlots.Reset();
         CommonData.ResetInstance();
         GuideSystem.SkipGuide = false;
+        SoloPVE.ResetStatics();
+        ChooseCardForm.chooseCardCount = 0;
+        SettlementRecord.Reset();
         StartupFailure.Reset();
         EasyObjectPool.Reset();
         TypedObjectPool.Reset();

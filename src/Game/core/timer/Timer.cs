@@ -59,6 +59,17 @@ public sealed class Timer : Behaviour
         return tag;
     }
 
+    /// <summary>
+    /// A timeout counted in scaled (battle) seconds: equal at every battle speed, held while paused, and
+    /// dropped by <see cref="ClearTimers"/> with the battle's other timers.
+    /// </summary>
+    public static int SetScaledTimeout(float delay, Action func)
+    {
+        var tag = SetInterval(delay, func, false, 1);
+        _components[^1].scaled = true;
+        return tag;
+    }
+
     /// <summary>Calls <paramref name="func"/> once at the next tick; an equal request before then is ignored.</summary>
     public static void CallerLate(Action func)
     {
@@ -169,7 +180,7 @@ public sealed class Timer : Behaviour
         while (true)
         {
             if (_components.Count > 0)
-                Tick(Time.UnscaledDeltaTime);
+                Tick(Time.UnscaledDeltaTime, Time.DeltaTime);
             yield return null;
         }
     }
@@ -178,7 +189,7 @@ public sealed class Timer : Behaviour
     /// One walk over the timers. Removals during the walk only mark the timer, so a timer cleared by an
     /// earlier callback is skipped and one created by a callback is reached in this same walk.
     /// </summary>
-    internal static void Tick(float deltaTime)
+    internal static void Tick(float deltaTime, float scaledDeltaTime)
     {
         walking = true;
         walkId++;
@@ -191,7 +202,7 @@ public sealed class Timer : Behaviour
                 if (timer.removed || timer.heldUntilWalk > walkId)
                     continue;
                 walkIndex = i;
-                timer.tm += deltaTime;
+                timer.tm += timer.scaled ? scaledDeltaTime : deltaTime;
                 if (timer.tm < timer.life)
                     continue;
                 timer.tm -= timer.life;

@@ -31,6 +31,9 @@ public sealed class TimerComponent
     /// <summary>Kept by <see cref="Timer.ClearTimers"/>.</summary>
     internal bool lasting;
 
+    /// <summary>Counts scaled seconds instead of real ones.</summary>
+    internal bool scaled;
+
     /// <summary>The first walk that may fire this timer.</summary>
     internal int heldUntilWalk;
 }

@@ -176,6 +176,25 @@ public sealed class EasyObjectPoolTests : IDisposable
     }
 
     [Fact]
+    public void Recycle_can_leave_one_pool_out()
+    {
+        pool.Add(template, 1);
+        pool.Add(new GameObject("Toast"), 1);
+        frames.Run(1);
+        var spark = pool.Spawn("Spark")!;
+        var toast = pool.Spawn("Toast")!;
+        spark.GameObject.SetActive(true);
+        toast.GameObject.SetActive(true);
+
+        pool.Recycle("Toast");
+
+        Assert.False(spark.GameObject.ActiveSelf);
+        Assert.Empty(pool.poolDict["Spark"].active);
+        Assert.True(toast.GameObject.ActiveSelf);
+        Assert.Contains(toast, pool.poolDict["Toast"].active);
+    }
+
+    [Fact]
     public void DespawnSelfAny_returns_the_pooled_objects_under_a_root()
     {
         template.AddComponent<ProbeBehaviour>();

@@ -6,15 +6,26 @@ namespace Game.Tests.core.sound;
 
 public class SoundUtilityTests : IDisposable
 {
-    private readonly GameTestLoop boot = new();
+    private readonly TempAssetRoot assets;
+    private readonly GameTestLoop boot;
     private readonly IAudioDevice previousDevice = Engine.Audio.Device;
     private readonly SilentAudioDevice device = new();
 
-    public SoundUtilityTests() => Engine.Audio.Device = device;
+    public SoundUtilityTests()
+    {
+        // The start-up without the lobby: the lobby goes on into a battle, whose music would join the voices here.
+        assets = TempAssetRoot.WithShippedAssets();
+        assets.Write("Assets/GameMain/FlowGraph/KXSolo.asset", """
+            { "name": "KXSolo", "entranceNode": "InitFrameworkNode", "flowNodes": [ { "name": "InitFrameworkNode", "type": "InitFrameworkNode" } ] }
+            """);
+        boot = new GameTestLoop();
+        Engine.Audio.Device = device;
+    }
 
     public void Dispose()
     {
         boot.Dispose();
+        assets.Dispose();
         Engine.Audio.Device = previousDevice;
     }
 

@@ -37,6 +37,42 @@ public class TimerTests : IDisposable
         Assert.Null(Timer.GetTimer(interval));
     }
 
+    // A battle timeout of one second fires after one second of battle time at every speed.
+    [Theory]
+    [InlineData(1f, 60)]
+    [InlineData(2f, 30)]
+    [InlineData(3f, 20)]
+    public void AScaledTimeoutCountsBattleSeconds(float timeScale, int frameCount)
+    {
+        Time.TimeScale = timeScale;
+        var fired = false;
+        Timer.SetScaledTimeout(1f, () => fired = true);
+
+        frames.Run(frameCount - 2);
+        Assert.False(fired);
+        frames.Run(3);
+        Assert.True(fired);
+    }
+
+    [Fact]
+    public void AScaledTimeoutHoldsWhilePausedAndGoesWithTheBattlesTimers()
+    {
+        Time.TimeScale = 0f;
+        var fired = 0;
+        Timer.SetScaledTimeout(0.2f, () => fired++);
+        frames.Run(120);
+        Assert.Equal(0, fired);
+
+        Time.TimeScale = 1f;
+        frames.Run(14);
+        Assert.Equal(1, fired);
+
+        Timer.SetScaledTimeout(0.2f, () => fired++);
+        Timer.ClearTimers();
+        frames.Run(60);
+        Assert.Equal(1, fired);
+    }
+
     [Theory]
     [InlineData(0L)]
     [InlineData(-1L)]
