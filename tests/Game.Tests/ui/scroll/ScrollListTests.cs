@@ -159,15 +159,18 @@ public sealed class ScrollListTests
         Assert.Equal("", rig.TakeJournal());
     }
 
-    [Fact]
-    public async Task AnAsyncScrollCompletesWithTheItemAtTheStartOfTheViewport()
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0f)]
+    public async Task AnAsyncScrollCompletesWithTheItemAtTheStartOfTheViewport(float duration)
     {
         using var rig = Vertical();
         rig.List.space = 5f;
         rig.List.RefreshItemCount(30);
 
-        var scroll = rig.List.ScrollToDataIndexAtListFirstAsync(12, 0f, 0.3f);
-        rig.Game.Frames(20);
+        // A zero duration ends in the frame's tween step, after the list's update: the item is there all the same.
+        var scroll = rig.List.ScrollToDataIndexAtListFirstAsync(12, 0f, duration);
+        rig.Game.Frames(duration > 0f ? 20 : 1);
 
         Assert.True(scroll.IsCompletedSuccessfully);
         Assert.Equal(12, ((PlainItem)(await scroll)!).DataIndex);

@@ -72,12 +72,15 @@ public sealed class StickySnapTests
         Assert.Equal(-50f, rig.Content.AnchoredPosition.X, 1);
     }
 
-    [Fact]
-    public void OfTwoItemsEquallyFarFromTheSnapPositionTheEarlierWins()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OfTwoItemsEquallyFarFromTheSnapPositionTheEarlierWinsEvenWhilePaused(bool paused)
     {
         // With 100 of padding and the content at -100, items 1 and 2 stand 50 either side of the centre.
         using var rig = Snapping(lead: 100f);
         rig.Content.AnchoredPosition = new Vector2(-100, 0);
+        if (paused) Time.TimeScale = 0f;
 
         rig.Game.Frames(60);
 
