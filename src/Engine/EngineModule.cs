@@ -23,6 +23,7 @@ public static class EngineModule
         TypeRegistry.Register<RectMask>();
         TypeRegistry.Register<ParticleSystem>();
         TypeRegistry.Register<ParticleRenderer>();
+        TypeRegistry.Register<PooledBurst>();
         TypeRegistry.Register<UiParticles>();
         TypeRegistry.Register<Animator>();
         TypeRegistry.Register<BoxCollider>();

@@ -11,6 +11,8 @@ public static class Program
     {
         var root = args.Length > 0 ? args[0] : FindRepoRoot();
         TestFigure.Write(root);
+        Materials.Write(root);
+        HeroFigure.Write(root);
         return 0;
     }
 

@@ -42,7 +42,8 @@ public sealed class ParticleSystem : Behaviour, IUpdateHandler
     /// <summary>Particles let out per second while emitting.</summary>
     public float RateOverTime = 10f;
 
-    public readonly List<ParticleBurst> Bursts = new();
+    /// <summary>Authored with the system and copied with it, so every pooled copy lets out the same bursts.</summary>
+    public List<ParticleBurst> Bursts = new();
 
     public ParticleShape Shape = ParticleShape.Cone;
 
