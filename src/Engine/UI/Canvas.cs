@@ -110,7 +110,7 @@ public sealed class Canvas : Behaviour
         if (!(ahead > camera.NearClip)) return false;
         var rect = camera.GetPixelRect(Math.Max(1, screenWidth), Math.Max(1, screenHeight));
         if (rect.Width <= 0 || rect.Height <= 0) return false;
-        var viewProjection = camera.ViewMatrix * camera.GetProjectionMatrix(rect.Width / rect.Height);
+        var viewProjection = camera.ViewMatrix * camera.GetProjectionMatrix(camera.Aspect);
         space = UiSpace.ThroughCamera(viewProjection, rect, screenHeight, 1f);
         // Pixels per canvas unit where the canvas stands: its text sizes follow its distance.
         var up = Vector3.Transform(Vector3.UnitY, toWorld);

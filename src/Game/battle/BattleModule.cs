@@ -8,6 +8,11 @@ public static class BattleModule
     public static void Register()
     {
         TypeRegistry.Register<SoloPVE>();
+        TypeRegistry.Register<CameraEffectEntity>();
+        TypeRegistry.Register<CameraAdapter>();
+        TypeRegistry.Register<LifeBar>();
+        TypeRegistry.Register<MissPoolEntity>();
+        TypeRegistry.Register<Game.UI.Form.FloatFontForm>();
         TypeRegistry.Register<MonsterEntity>();
         TypeRegistry.Register<DropItemEntity>();
         TypeRegistry.Register<SoloPVP>();

@@ -36,6 +36,7 @@ internal static class GameStatics
         SoloPVE.ResetStatics();
         ChooseCardForm.chooseCardCount = 0;
         SettlementRecord.Reset();
+        Game.UI.Form.FloatFontForm.ResetStatics();
         StartupFailure.Reset();
         EasyObjectPool.Reset();
         TypedObjectPool.Reset();
