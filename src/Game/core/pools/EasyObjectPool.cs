@@ -164,33 +164,31 @@ public sealed class EasyObjectPool : Behaviour
         for (var i = 0; i < loads.Length; i++)
             loads[i] = AssetLibrary.Shared.LoadAsync<GameObject>(AssetPathUtility.GetAssetPath(preloadConfigs[i].template + AssetExtensions.Template));
 
-        var templates = new GameObject?[loads.Length];
+        // Each pool opens as soon as its own template is in, in list order, so the first (the toasts)
+        // does not wait for the battle's templates behind it.
         for (var i = 0; i < loads.Length; i++)
         {
+            GameObject template;
             try
             {
-                templates[i] = await loads[i];
+                template = await loads[i];
             }
             catch (AssetLoadException e)
             {
                 Log.Error("Add Pool Error: cannot load template " + e.AssetPath + ": " + e.Reason);
-            }
-        }
-
-        if (!this.IsAlive())
-        {
-            foreach (var template in templates)
-                AssetLibrary.Shared.Release(template);
-            return;
-        }
-        for (var i = 0; i < templates.Length; i++)
-        {
-            if (templates[i] == null)
                 continue;
-            heldTemplates.Add(templates[i]!);
-            Add(templates[i], preloadConfigs[i].preloadCount);
+            }
+
+            if (!this.IsAlive())
+            {
+                AssetLibrary.Shared.Release(template);
+                continue;
+            }
+            heldTemplates.Add(template);
+            Add(template, preloadConfigs[i].preloadCount);
         }
-        preloadConfigs.Clear();
+        if (this.IsAlive())
+            preloadConfigs.Clear();
     }
 
     private void CancelDelayed(Transform obj)

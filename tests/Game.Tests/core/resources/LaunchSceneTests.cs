@@ -24,14 +24,14 @@ public sealed class LaunchSceneTests
         Assert.NotNull(Framework.ResourceComponent);
         Assert.False(Framework.BaseComponent!.EditorResourceMode);
         Assert.NotNull(Framework.SDKManager);
-        // The pool's templates load with what they draw (the toast's atlas), so preloading takes a few frames.
-        for (var i = 0; i < 60 && !EasyObjectPool.firstPreloadFinish; i++)
-            game.Frames(1);
-        Assert.True(EasyObjectPool.firstPreloadFinish);
         Assert.Same(Framework.CommonData, CommonData.Instance);
         Assert.True(CommonData.Instance!.canPlayInsert && !CommonData.Instance.IsOpenedLoading && !CommonData.Instance.IsFirstFailure);
         Assert.True(Framework.EntityComponent!.AddEntityGroup("VFX", 10f, 10, 60f, 0));
         Assert.Same(Framework.Instance!.Transform.Find("Entity"), Framework.EntityComponent.GetEntityGroup("VFX")!.Helper.Parent);
+        // The pool's templates load with what they draw (atlases, animations), so preloading takes some frames.
+        for (var i = 0; i < 600 && !EasyObjectPool.firstPreloadFinish; i++)
+            game.Frames(1);
+        Assert.True(EasyObjectPool.firstPreloadFinish);
         Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);
     }
 

@@ -6,8 +6,16 @@ namespace Game.Tests.core.startup;
 public sealed class LaunchTests
 {
     private const int FrameLimit = 100_000;
-    private const string ToastWindowTemplate = "Assets/GameMain/Pool/ToastWindow.json";
-    private const string CommonAtlasFolder = "Assets/GameMain/UI/Sprites/Common";
+
+    // The first scene's pool loads its templates, and what they draw, as it starts.
+    private static readonly string[] PoolAssets =
+        ["Assets/GameMain/Pool", "Assets/GameMain/UI/Sprites", "Assets/GameMain/Animation", "Assets/GameMain/Mesh", "Assets/GameMain/Material"];
+
+    private static void CopyPoolAssets(TempAssetRoot assets)
+    {
+        foreach (var path in PoolAssets)
+            assets.CopyShipped(path);
+    }
 
     private static List<Type> SystemsInOrder()
     {
@@ -84,8 +92,7 @@ public sealed class LaunchTests
         var shipped = AssetPaths.Root;
         using var assets = new TempAssetRoot();
         assets.Write(LaunchScene.AssetPath, File.ReadAllText(Path.Combine(shipped, LaunchScene.AssetPath)));
-        assets.CopyShipped(ToastWindowTemplate);
-        assets.CopyShipped(CommonAtlasFolder);
+        CopyPoolAssets(assets);
         assets.Write("Assets/GameMain/FlowGraph/KXSolo.asset", File.ReadAllText(Path.Combine(shipped, "Assets/GameMain/FlowGraph/KXSolo.asset")));
         assets.Write(MultilingualSystem.TermsAssetPath, File.ReadAllText(Path.Combine(shipped, MultilingualSystem.TermsAssetPath)));
         assets.Write(Sdk.AttributionHost.LayoutPath, File.ReadAllText(Path.Combine(shipped, Sdk.AttributionHost.LayoutPath)));
@@ -123,9 +130,7 @@ public sealed class LaunchTests
         if (editorResourceMode)
             scene = scene.Replace("\"EditorResourceMode\": false", "\"EditorResourceMode\": true", StringComparison.Ordinal);
         assets.Write(LaunchScene.AssetPath, scene);
-        // The first scene's pool loads its template as it starts.
-        assets.CopyShipped(ToastWindowTemplate);
-        assets.CopyShipped(CommonAtlasFolder);
+        CopyPoolAssets(assets);
         assets.Write(MultilingualSystem.TermsAssetPath, File.ReadAllText(Path.Combine(shipped, MultilingualSystem.TermsAssetPath)));
         // The outside services make the attribution host as they start.
         assets.Write(Sdk.AttributionHost.LayoutPath, File.ReadAllText(Path.Combine(shipped, Sdk.AttributionHost.LayoutPath)));
