@@ -2,7 +2,7 @@ namespace SpriteGen;
 
 /// <summary>
 /// Draws the game's seven sprite atlases under Assets/GameMain/UI/Sprites/{name}/ from the card, skill and
-/// synergy tables. Everything is drawn from shapes, with no fonts and no randomness, so a rerun reproduces
+/// synergy tables, and the flow light's texture beside the UI materials. Everything is drawn from shapes, with no fonts and no randomness, so a rerun reproduces
 /// the files byte for byte. Usage: SpriteGen [repository root].
 /// </summary>
 public static class Program
@@ -27,6 +27,7 @@ public static class Program
         };
         foreach (var sheet in sheets)
             sheet.Write(Path.Combine(output, sheet.Name));
+        LightTexture.Write(Path.Combine(root, "Assets", "GameMain", "GameResources", "Shader", "UI", "LightTexture.png"));
         return 0;
     }
 

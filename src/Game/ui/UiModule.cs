@@ -36,8 +36,18 @@ public static class UiModule
         TypeRegistry.Register<ScrollSnapController>();
         TypeRegistry.Register<ScrollItemScale>();
         TypeRegistry.Register<RectCuller>();
+        TypeRegistry.Register<MoveInAndOutPanel>();
         TypeRegistry.Register<UICameraManager>();
         TypeRegistry.Register<UICameraRegister>();
         TypeRegistry.Register<UIPerspectiveCamera>();
+        TypeRegistry.Register<CountdownTimerFormatter>();
+        TypeRegistry.Register<FlowLightController>();
+        TypeRegistry.Register<ImageWithUV2>();
+        TypeRegistry.Register<GraphicBrightnessController>();
+        TypeRegistry.Register<UIGrayHandler>();
+        TypeRegistry.Register<SafeAreaRect>();
+        TypeRegistry.Register<TiledBaseMapHelper>();
+        TypeRegistry.Register<ChangeAllParticlesToUIParticle>();
+        TypeRegistry.Register<ClickAudioPlayer>();
     }
 }

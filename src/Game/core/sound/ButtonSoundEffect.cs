@@ -6,10 +6,5 @@ namespace Game;
 public sealed class ButtonSoundEffect : Behaviour
 {
     /// <summary>Plays click sound number <paramref name="index"/> at full volume; an index outside the list plays nothing.</summary>
-    public void PlayButtonSoundEffect(int index)
-    {
-        if ((uint)index >= (uint)SoundPath.Button_Click.Length)
-            return;
-        SoundUtility.PlayEffect(SoundPath.Button_Click[index], 1f);
-    }
+    public void PlayButtonSoundEffect(int index) => SoundUtility.PlayButtonClick(index);
 }

@@ -31,6 +31,13 @@ public static class SoundUtility
     /// <summary>Plays the clip once in the effect group at <see cref="effectVolume"/> × volume.</summary>
     public static void PlayEffect(string path, float volume) => Play(path, EFFECT_GROUP, loop: false, effectVolume * volume);
 
+    /// <summary>Plays button click sound number <paramref name="index"/> at full volume; an index outside the list plays nothing.</summary>
+    public static void PlayButtonClick(int index)
+    {
+        if ((uint)index < (uint)SoundPath.Button_Click.Length)
+            PlayEffect(SoundPath.Button_Click[index], 1f);
+    }
+
     private static void Play(string path, string group, bool loop, float volumeInGroup)
     {
         Sound?.PlaySound(path, group, new PlaySoundParams

@@ -27,6 +27,20 @@ public sealed class SpriteAtlasSystem : GameSystem<SpriteAtlasSystem>
         base.OnSystemAttached();
         // Nobody waits for the atlases; a fault on the way is logged rather than lost.
         Init().Forget();
+        LoadGrayMaterial().Forget();
+    }
+
+    // The gray look loads beside the atlases, once; until it has, or when it is missing (the resource load
+    // logs why), gray leaves graphics as they are.
+    private static async Task LoadGrayMaterial()
+    {
+        try
+        {
+            await UIUtility.LoadGrayMaterialAsync();
+        }
+        catch (AssetLoadException)
+        {
+        }
     }
 
     /// <summary>

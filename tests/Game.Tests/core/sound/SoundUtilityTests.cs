@@ -152,6 +152,25 @@ public class SoundUtilityTests : IDisposable
     }
 
     [Fact]
+    public void AClickOnAClickAudioPlayerPlaysItsButtonSound()
+    {
+        BootFirstScene();
+        var canvas = new GameObject("Canvas", isUi: true);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasRaycaster>();
+        var button = new GameObject("Button", isUi: true);
+        button.Transform.SetParent(canvas.Transform, false);
+        ((RectTransform)button.Transform).SizeDelta = new System.Numerics.Vector2(200, 100);
+        button.AddComponent<Image>();
+        button.AddComponent<ClickAudioPlayer>();
+        Assert.Empty(device.Voices);
+
+        new PointerDriver(boot.Loop).Click(button);
+
+        Assert.Equal("button", Assert.Single(device.Voices).Value.Clip.Name);
+    }
+
+    [Fact]
     public void AnEffectComponentPlaysItsClipEachTimeItIsEnabled()
     {
         BootFirstScene();

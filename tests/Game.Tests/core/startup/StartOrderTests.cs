@@ -115,6 +115,8 @@ public sealed class StartOrderTests
 
         Assert.True(RunUntilTheMaskClears(game));
         var fading = Time.UnscaledTime;
+        // Loaded beside the sprite atlases during the start.
+        Assert.Equal(UiShader.Gray, UIUtility.GrayMaterial?.UiShader);
         var mask = BlackForm.Current!;
         var main = GameMainCamera.Current!;
         Assert.Equal("MainCamera", main.GameObject.Tag);
