@@ -119,11 +119,10 @@ public static class HeroFigure
         return clip;
     }
 
-    // Over the head from behind and down in front: wind-up, the hit at 0.4, recovery. It loops while the
-    // attack goes on, each pass hitting once.
+    // Over the head from behind and down in front: wind-up, the hit at 0.4, recovery. Each pass hits once.
     private static Clip Attack()
     {
-        var clip = new Clip("Attack", 1.0, loop: true);
+        var clip = new Clip("Attack", 1.0, loop: false);
         // The arm's angle runs -25 (ready) down to -210 (raised behind) and back up to -70 (struck in
         // front): one way round, so the swing passes overhead instead of under.
         clip.Tracks.Add(new Track(ArmR, "rotation.x", [new(0, -25), new(0.28, -210), new(0.4, -70, 1400, 0), new(0.6, -62), new(1.0, -25)]));
@@ -225,18 +224,26 @@ public static class HeroFigure
         idle.Transitions.Add(new Transition("Attack", [ControllerSpec.If("attack")], Duration: 0.05));
         foreach (var (state, _) in skills) idle.Transitions.Add(new Transition(state, [ControllerSpec.If(state)], Duration: 0.05));
 
-        // The swing loops while the attack goes on; at each pass's end a fresh attack starts it over, and
-        // without one going on it settles back to idle.
-        var attack = c.State("Attack", Folder + "/Attack.anim");
+        // A swing plays at the attack speed and starts over at its end while the attack goes on (or a new
+        // one was asked for), else settles back to idle.
+        var attack = c.State(new StateSpec("Attack", Folder + "/Attack.anim") { SpeedParameter = "attackSpeed" });
         foreach (var (state, _) in skills) attack.Transitions.Add(new Transition(state, [ControllerSpec.If(state)], Duration: 0.05));
-        attack.Transitions.Add(new Transition("Attack", [ControllerSpec.If("attack")], ExitTime: 0.98, Duration: 0));
-        attack.Transitions.Add(new Transition("Idle", [ControllerSpec.IfNot("continue_attack")], ExitTime: 0.98, Duration: 0.1));
+        attack.Transitions.Add(new Transition("Attack", [ControllerSpec.If("attack")], ExitTime: 1, Duration: 0));
+        attack.Transitions.Add(new Transition("Attack", [ControllerSpec.If("continue_attack")], ExitTime: 1, Duration: 0));
+        attack.Transitions.Add(new Transition("Idle", [], ExitTime: 1, Duration: 0.1));
 
         foreach (var (state, clip) in skills)
             c.State(state, Folder + "/" + clip + ".anim").Transitions.Add(new Transition("Idle", [], ExitTime: 1, Duration: 0.1));
 
         c.State("Death", Folder + "/Death.anim");
         c.AnyState.Add(new Transition("Death", [ControllerSpec.If("death")], Duration: 0.05));
+
+        // The flinch plays over whatever the base layer does, each hit starting it again.
+        var overlay = new OverlaySpec("Overlay") { DefaultState = "None" };
+        overlay.State("None");
+        overlay.State("Hurt", Folder + "/Hurt.anim").Transitions.Add(new Transition("None", [], ExitTime: 1, Duration: 0));
+        overlay.AnyState.Add(new Transition("Hurt", [ControllerSpec.If("hurt")], Duration: 0, CanTransitionToSelf: true));
+        c.Layers.Add(overlay);
         return c;
     }
 

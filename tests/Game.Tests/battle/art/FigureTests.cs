@@ -165,30 +165,64 @@ public sealed class FigureTests : IDisposable
         Assert.Equal(0f, model.Transform.Find("Body/Frame")!.LocalPosition.Y, 3);
     }
 
-    [Fact]
-    public void The_attack_hits_at_four_tenths_repeats_each_second_while_it_goes_on_and_then_settles_to_idle()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    [InlineData(3f)]
+    public void The_attack_hits_four_tenths_into_a_swing_of_one_over_the_attack_speed_repeats_while_it_goes_on_then_idles(float speed)
     {
         var model = Spawn(HeroPath).Transform.GetChild(0).GameObject;
         var animator = model.GetComponent<Animator>()!;
         frames.Run(60);
         var ears = new Ears(model, "atk");
+        animator.SetFloat("attackSpeed", speed);
         animator.SetBool("continue_attack", true);
         animator.SetTrigger("attack");
         var start = Time.TimeSinceStart;
-        frames.Run(150);
+        var swing = 1f / speed;
+        frames.Run((int)MathF.Ceiling(60 * (0.4f * swing + 2 * swing)) + 4);
 
         var hits = ears.Times("atk");
         Assert.Equal(3, hits.Length);
-        Assert.InRange(hits[0] - start, 0.4f - Frame, 0.4f + 3 * Frame);
-        Assert.InRange(hits[1] - hits[0], 1f - 1.5f * Frame, 1f + 1.5f * Frame);
-        Assert.InRange(hits[2] - hits[1], 1f - 1.5f * Frame, 1f + 1.5f * Frame);
+        Assert.InRange(hits[0] - start, 0.4f * swing - Frame, 0.4f * swing + 3 * Frame);
+        Assert.InRange(hits[1] - hits[0], swing - 1.5f * Frame, swing + 1.5f * Frame);
+        Assert.InRange(hits[2] - hits[1], swing - 1.5f * Frame, swing + 1.5f * Frame);
 
+        // Let go: at most the swing under way finishes, then idle and no more hits.
         animator.SetBool("continue_attack", false);
-        frames.Run(90);
+        frames.Run((int)(60 * swing) + 12);
         Assert.True(animator.GetCurrentState().IsName("Idle"));
-        Assert.True(ears.Times("atk").Length <= 4);
+        var after = ears.Times("atk").Length;
+        Assert.InRange(after, 3, 4);
         frames.Run(120);
-        Assert.True(ears.Times("atk").Length <= 4);
+        Assert.Equal(after, ears.Times("atk").Length);
+    }
+
+    [Fact]
+    public void A_hurt_flinches_and_flashes_over_the_swing_without_delaying_its_hit()
+    {
+        var model = Spawn(HeroPath).Transform.GetChild(0).GameObject;
+        var animator = model.GetComponent<Animator>()!;
+        var body = model.Transform.Find("Body")!;
+        var torso = model.Transform.Find("Body/Frame/Torso")!.GetComponent<MeshRenderer>()!;
+        var restColour = torso.Color;
+        frames.Run(60);
+        var ears = new Ears(model, "atk");
+        animator.SetBool("continue_attack", true);
+        animator.SetTrigger("attack");
+        var start = Time.TimeSinceStart;
+        frames.Run(12);
+        animator.SetTrigger("hurt");
+        frames.Run(3);
+        Assert.True(animator.GetCurrentState(1).IsName("Hurt"));
+        Assert.True(animator.GetCurrentState().IsName("Attack"));
+        Assert.True(Vector3.Transform(Vector3.UnitY, body.LocalRotation).Z < -0.1f);
+        Assert.True(torso.Color.R > restColour.R + 0.2f && torso.Color.G > restColour.G + 0.1f);
+
+        frames.Run(20);
+        Assert.InRange(Assert.Single(ears.Times("atk")) - start, 0.4f - Frame, 0.4f + 3 * Frame);
+        Assert.Equal(Quaternion.Identity, body.LocalRotation);
+        Assert.Equal(restColour, torso.Color);
     }
 
     [Theory]
