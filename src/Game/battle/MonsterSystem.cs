@@ -26,14 +26,12 @@ public partial class MonsterSystem : GameSystem<MonsterSystem>
 
     private Transform? player;
 
-    // Rounds spawned so far; after a spawn, the current round's number from 1.
-    private int genIndex;
     private readonly List<List<MonsterConfig>> monsterPool = new();
 
     /// <summary>The living monsters of the current round; the hero holds this very list.</summary>
     public readonly List<MonsterEntity> monsterEntitys = new();
 
-    private readonly List<DRLevelEnemy> currentLevelEnemys = new();
+    private readonly List<DRLevelEnemy> levelEnemys = new();
     private readonly List<DebuffInfo> debuffs = new();
 
     /// <summary>Monsters of the current round that have died.</summary>
@@ -51,6 +49,12 @@ public partial class MonsterSystem : GameSystem<MonsterSystem>
         fixedMonsters = monsters;
         fixedBosses = bosses;
     }
+
+    /// <summary>Rounds spawned so far in this battle; after a spawn, the current round's number from 1.</summary>
+    public int genIndex { get; private set; }
+
+    /// <summary>The battle's level-enemy rows, one per round.</summary>
+    public IReadOnlyList<DRLevelEnemy> currentLevelEnemys => levelEnemys;
 
     /// <summary>Bosses killed in the running battle.</summary>
     public int killBossCount { get; private set; }
@@ -85,10 +89,10 @@ public partial class MonsterSystem : GameSystem<MonsterSystem>
         EventSystem.On(SoloGameEvent.DEBUFF, onDebuffEvent, this);
 
         var levelup = ChapterSystem.Get().GetCurrentChapter()?.MonsterLevelup ?? 1f;
-        currentLevelEnemys.Clear();
+        levelEnemys.Clear();
         if (currentLevelConfig != null)
         {
-            currentLevelEnemys.AddRange(currentLevelConfig);
+            levelEnemys.AddRange(currentLevelConfig);
         }
 
         var chapter = UserDataSystem.Get().GetChapterLevel();
@@ -102,7 +106,7 @@ public partial class MonsterSystem : GameSystem<MonsterSystem>
         catch
         {
             monsterPool.Clear();
-            currentLevelEnemys.Clear();
+            levelEnemys.Clear();
             throw;
         }
     }
@@ -187,8 +191,8 @@ public partial class MonsterSystem : GameSystem<MonsterSystem>
     private DRMonsterBasic MonsterRow(int id) =>
         monsterBasicDict.TryGetValue(id, out var row) ? row : throw new TableKeyNotFoundException(typeof(DRMonsterBasic), id);
 
-    /// <summary>Every round spawned and no monster left: the battle is won.</summary>
-    public bool IsZeroMonster() => genIndex >= monsterPool.Count && monsterEntitys.Count == 0;
+    /// <summary>Every round spawned and no monster left: the battle is won. A battle without rounds is never won.</summary>
+    public bool IsZeroMonster() => monsterPool.Count > 0 && genIndex >= monsterPool.Count && monsterEntitys.Count == 0;
 
     /// <summary>True while the counter reads 6, 11, 16...: right after a boss round, not during it.</summary>
     public bool CurrentLevelHasBoss() => genIndex != 1 && (genIndex - 1) % 5 == 0;

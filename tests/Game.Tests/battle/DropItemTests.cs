@@ -110,4 +110,26 @@ public sealed class DropItemTests : IDisposable
         Assert.Equal(0L, userData.GetMoney());
         Assert.False(drop.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(10, 20, 10L, 19L)]
+    [InlineData(10, 10, 10L, 10L)]
+    public void A_boss_drops_money_in_its_range_where_it_died_though_it_is_pooled_at_once(int min, int max, long low, long high)
+    {
+        var boss = new GameObject("Monster").AddComponent<MonsterEntity>();
+        boss.config = new MonsterConfig { isBoss = true, minDropCoin = min, maxDropCoin = max, attackDistance = 2f };
+        boss.Transform.Position = new Vector3(3f, 0f, 4f);
+
+        var dropping = MonsterSystem.DropItem(boss);
+        boss.Transform.Position = new Vector3(-40f, 0f, 0f);
+        world.RunUntil(() => dropping.IsCompleted);
+
+        var shown = new List<AppFramework.Entity>();
+        world.Entities.GetEntityGroup("VFX")!.GetAllEntities(shown);
+        var drop = Assert.Single(shown).Transform.Position;
+        Assert.InRange(drop.X, 2f, 4f);
+        Assert.Equal((0.3f, 4f), (drop.Y, drop.Z));
+        world.Seconds(2.1f);
+        Assert.InRange(userData.GetMoney(), low, high);
+    }
 }

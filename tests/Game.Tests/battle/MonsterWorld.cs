@@ -1,31 +1,47 @@
+using System.Numerics;
 using Common;
+using Engine;
+using Game.Tests.battle.run;
 using Game.Tests.Support;
 
 namespace Game.Tests.battle;
 
 /// <summary>
-/// The monster rounds over hand-written rows: the save data, one chapter row per id given, and the monster
-/// system over the monsters and bosses added before <see cref="Start"/>.
+/// The monster rounds over hand-written rows, on the small battle of <see cref="BattleWorld"/>: chapters with
+/// their levelup, the monsters and bosses added before <see cref="Start"/>, and with <see cref="Arena"/> a pool
+/// of tiny templates and a hero standing at a given place.
 /// </summary>
 internal sealed class MonsterWorld : IDisposable
 {
     public readonly List<DRMonsterBasic> Monsters = new();
     public readonly List<DRBossBasic> Bosses = new();
-    public readonly List<DRLevelBasic> Chapters = new();
     public readonly List<DRLevelEnemy> Rounds = new();
 
-    private readonly SystemHost host = new();
+    private readonly BattleWorld battle;
 
     public MonsterWorld(int seed = 1)
     {
-        Engine.Random.Seed(seed);
+        battle = new BattleWorld(seed);
+        battle.Chapters.Clear();
     }
 
-    public LogCapture Logs => host.Logs;
+    public LogCapture Logs => battle.Logs;
 
-    public UserDataSystem UserData { get; private set; } = null!;
+    public UserDataSystem UserData => battle.UserData;
+
+    public PlayerFightingDataSystem Run => battle.Battle;
 
     public MonsterSystem System { get; private set; } = null!;
+
+    public EasyObjectPool Pool { get; private set; } = null!;
+
+    public PlayerEntity Hero { get; private set; } = null!;
+
+    /// <summary>What the monsters raised as "KILL_MONSTER", in order.</summary>
+    public readonly List<float> Kills = new();
+
+    /// <summary>The rounds announced by "UPDATE_CUSTOMS_COUNT" (round, rounds), in order.</summary>
+    public readonly List<(int Round, int Rounds)> Announced = new();
 
     public MonsterWorld Monster(int id, string name, AttackType kind = AttackType.Warrior, int atk = 10, int hp = 100,
         int interval = 2, float range = 1.5f, float speed = 0.2f)
@@ -43,8 +59,7 @@ internal sealed class MonsterWorld : IDisposable
 
     public MonsterWorld Chapter(int chapterId, float levelup, int firstLevel = 10001, int lastLevel = 10020)
     {
-        Chapters.Add(TableRow.Parse<DRLevelBasic>(Chapters.Count + 1, "C", chapterId, "Scene", "1", "100,200", "50,60",
-            firstLevel + "," + lastLevel, levelup));
+        battle.Chapter(battle.Chapters.Count + 1, chapterId, firstLevel + "," + lastLevel, levelup: levelup);
         return this;
     }
 
@@ -59,15 +74,98 @@ internal sealed class MonsterWorld : IDisposable
     /// <summary>Registers the systems with <paramref name="chapterId"/> as the saved current chapter.</summary>
     public MonsterSystem Start(int chapterId = 1001)
     {
-        UserData = new UserDataSystem().Register();
+        battle.Start();
         UserData.SetChapterLevel(chapterId);
-        new ChapterSystem(Chapters).Register();
         System = new MonsterSystem(Monsters, Bosses).Register();
+        new GuideSystem(Array.Empty<DRGuide>()).Register();
+        EventSystem.On(SoloGameEvent.KILL_MONSTER, share => Kills.Add((float)share), this);
+        EventSystem.On(SoloGameEvent.UPDATE_CUSTOMS_COUNT, (round, rounds) => Announced.Add(((int)round, (int)rounds)), this);
         return System;
     }
 
+    /// <summary>
+    /// The pool with a "Monster", a model per monster row (archers with a "__Arrow" hand), their shatters, a
+    /// life bar and an arrow, each missing key left out; and the hero at <paramref name="heroX"/>.
+    /// </summary>
+    public MonsterWorld Arena(float heroX = 0f, params string[] missing)
+    {
+        Pool = new GameObject("EasyObjectPool").AddComponent<EasyObjectPool>();
+        Frames(1);
+        var controller = MonsterController();
+        Template("Monster", missing, o => o.AddComponent<MonsterEntity>());
+        Template("LifebarEntity", missing, o => o.AddComponent<LifeBar>());
+        Template("ArrowEntity", missing, o => o.AddComponent<ArrowEntity>());
+        Template("hit1_fx", missing, _ => { });
+        Template("kill", missing, _ => { });
+        foreach (var row in Monsters)
+        {
+            Template(row.MonsterName, missing, o =>
+            {
+                o.AddComponent<Animator>().Controller = controller;
+                o.AddComponent<AnimatorListener>();
+                var hand = new GameObject("Hand");
+                hand.Transform.SetParent(o.Transform, false);
+                if (row.AttackType == (int)AttackType.Archer)
+                {
+                    new GameObject("__Arrow").Transform.SetParent(hand.Transform, false);
+                }
+            });
+            Template(row.MonsterName + "_break", missing, _ => { });
+        }
+
+        Hero = new GameObject("Player").AddComponent<PlayerEntity>();
+        Hero.Transform.Position = new Vector3(heroX, 0f, 0f);
+        System.SetPlayer(Hero.Transform);
+        return this;
+    }
+
+    private void Template(string key, string[] missing, Action<GameObject> build)
+    {
+        if (missing.Contains(key))
+        {
+            return;
+        }
+
+        var template = new GameObject(key);
+        build(template);
+        template.SetActive(false);
+        Pool.Add(template, 2);
+    }
+
+    /// <summary>Idle and walk by "movement"; "attack" a 0.6 s clip with its "atk" at 0.3 s; "die" by its bool.</summary>
+    public static AnimatorController MonsterController()
+    {
+        var controller = new AnimatorController { DefaultState = "Idle" };
+        controller.Parameters.Add(new AnimatorParameter("movement", AnimatorParameterType.Bool));
+        controller.Parameters.Add(new AnimatorParameter("attack", AnimatorParameterType.Trigger));
+        controller.Parameters.Add(new AnimatorParameter("hurt", AnimatorParameterType.Trigger));
+        controller.Parameters.Add(new AnimatorParameter("die", AnimatorParameterType.Bool));
+        var attackClip = new AnimationClip { Length = 0.6f };
+        attackClip.AddEvent(new AnimationEvent(0.3f, AnimatorListener.EventFunction, "atk"));
+        var idle = new AnimatorState("Idle", new AnimationClip { Length = 1f, Loop = true });
+        var walk = new AnimatorState("Walk", new AnimationClip { Length = 1f, Loop = true });
+        var attack = new AnimatorState("Attack", attackClip);
+        var attackOn = new[] { new AnimatorCondition("attack", AnimatorConditionMode.If) };
+        idle.Transitions.Add(new AnimatorTransition("Walk", new[] { new AnimatorCondition("movement", AnimatorConditionMode.If) }));
+        idle.Transitions.Add(new AnimatorTransition("Attack", attackOn));
+        walk.Transitions.Add(new AnimatorTransition("Idle", new[] { new AnimatorCondition("movement", AnimatorConditionMode.IfNot) }));
+        walk.Transitions.Add(new AnimatorTransition("Attack", attackOn));
+        attack.Transitions.Add(new AnimatorTransition("Idle") { HasExitTime = true, ExitTime = 1f });
+        controller.States.Add(idle);
+        controller.States.Add(walk);
+        controller.States.Add(attack);
+        controller.States.Add(new AnimatorState("Die", null));
+        return controller;
+    }
+
+    public void Frames(int count) => battle.Frames(count);
+
+    public void Seconds(float seconds) => battle.Frames((int)MathF.Round(seconds * 60f));
+
     public void Dispose()
     {
-        host.Dispose();
+        Time.TimeScale = 1f;
+        EventSystem.Off(this);
+        battle.Dispose();
     }
 }

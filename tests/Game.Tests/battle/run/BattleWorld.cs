@@ -54,9 +54,10 @@ internal sealed class BattleWorld : IDisposable
         return this;
     }
 
-    public BattleWorld Chapter(int id, int chapterId, string levelRange, string rewardType = "1", string rewardNum = "100,200", string bossCoin = "50,60")
+    public BattleWorld Chapter(int id, int chapterId, string levelRange, string rewardType = "1", string rewardNum = "100,200", string bossCoin = "50,60",
+        float levelup = 1f)
     {
-        Chapters.Add(TableRow.Parse<DRLevelBasic>(id, "C" + id, chapterId, "Scene" + id, rewardType, bossCoin, rewardNum, levelRange, 1));
+        Chapters.Add(TableRow.Parse<DRLevelBasic>(id, "C" + id, chapterId, "Scene" + id, rewardType, bossCoin, rewardNum, levelRange, levelup));
         return this;
     }
 
@@ -138,6 +139,8 @@ internal sealed class BattleWorld : IDisposable
 
     /// <summary>Runs a frame so the events queued so far are delivered.</summary>
     public void Deliver() => host.Frames(1);
+
+    public void Frames(int count) => host.Frames(count);
 
     private void OnTypedEvent(object? sender, GameEventArgs e)
     {
