@@ -217,4 +217,26 @@ public sealed class MonsterActorTests : IDisposable
         Assert.False(again.animator!.GetBool(Animator.HashOf("die")));
         Assert.False(again.isDeath);
     }
+
+    [Theory]
+    [InlineData(0, true)] // its first hit taken: the forced first crit applies
+    [InlineData(1, false)]
+    public void A_hero_hit_on_a_monster_reads_its_configured_hp_and_the_hits_it_took(int hitsBefore, bool crit)
+    {
+        var run = world.Run;
+        run.realDamageRate = 0.1f;
+        run.mustCritFistAtk = true;
+        var monster = Place(Config(hp: 200f), -6f);
+        for (var i = 0; i < hitsBefore; i++)
+        {
+            monster.ChangeHP(-1);
+        }
+
+        // The share of HP goes by the configured maximum, not by what is left.
+        monster.SetCurrentHP(50f);
+        var damage = run.GetFinalDamage(out var isCrit, out _, out _, out _, out _, monster);
+
+        var plain = run.GetCurrentAttack() + 0.1f * 200f;
+        Assert.Equal((crit, crit ? 2f * plain : plain), (isCrit, damage));
+    }
 }

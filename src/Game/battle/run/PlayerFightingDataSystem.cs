@@ -344,6 +344,11 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
         return false;
     }
 
+    /// <summary>The damage of one hero hit on <paramref name="target"/>: its configured (maximum) HP and the damaging hits it took.</summary>
+    public float GetFinalDamage(out bool isCrit, out float restore, out SkillAttributs? skillAttributs,
+        out float backDamage, out bool isBackHit, MonsterEntity target)
+        => GetFinalDamage(out isCrit, out restore, out skillAttributs, out backDamage, out isBackHit, target.config.hp, target.beAttackCount);
+
     /// <summary>
     /// The damage of one hero hit on a target with the given configured HP that has taken
     /// <paramref name="targetBeAttackCount"/> damaging hits so far. A triggered skill replaces the hit:
