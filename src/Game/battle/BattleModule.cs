@@ -22,5 +22,8 @@ public static class BattleModule
         TypeRegistry.Register<PauseForm>();
         TypeRegistry.Register<VictorySettlementForm>();
         TypeRegistry.Register<FailureSettlementForm>();
+        TypeRegistry.Register<PlayerEntity>();
+        TypeRegistry.Register<ArrowEntity>();
+        TypeRegistry.Register<AvatarEntity>();
     }
 }

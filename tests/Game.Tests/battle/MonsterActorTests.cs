@@ -126,6 +126,8 @@ public sealed class MonsterActorTests : IDisposable
     [Fact]
     public void An_archer_shoots_an_arrow_from_its_hand_carrying_its_attack_and_count()
     {
+        // The hero dodges every arrow: the shot itself does no damage.
+        world.Run.basicDodgeRate = 1f;
         var archer = Place(Config("Archer", AttackType.Archer, interval: 1f, range: 4f, atk: 7), -7f);
 
         Frames(() => archer.attackCount == 2);

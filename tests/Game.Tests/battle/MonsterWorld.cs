@@ -115,6 +115,9 @@ internal sealed class MonsterWorld : IDisposable
 
         Hero = new GameObject("Player").AddComponent<PlayerEntity>();
         Hero.Transform.Position = new Vector3(heroX, 0f, 0f);
+        // Full HP and the run's stats, as the hero's set-up gives it.
+        Hero.ReCover();
+        new PlayerSystem().Register().player = Hero;
         System.SetPlayer(Hero.Transform);
         return this;
     }

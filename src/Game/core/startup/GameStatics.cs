@@ -37,6 +37,7 @@ internal static class GameStatics
         ChooseCardForm.chooseCardCount = 0;
         SettlementRecord.Reset();
         Game.UI.Form.FloatFontForm.ResetStatics();
+        PlayerConfig.Reset();
         StartupFailure.Reset();
         EasyObjectPool.Reset();
         TypedObjectPool.Reset();
