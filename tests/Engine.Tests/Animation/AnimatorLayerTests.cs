@@ -139,6 +139,35 @@ public class AnimatorLayerTests : IDisposable
         Assert.Equal(1f, Body(a).LocalScale.X, 4);        // back to how the figure was built
     }
 
+    private sealed class FramePhases : Behaviour, IUpdateHandler, ILateUpdateHandler
+    {
+        public Animator? Animator;
+        public readonly List<string> Seen = new();
+
+        public void OnUpdate()
+        {
+            Seen.Add("update " + StateName());
+            if (Seen.Count == 1) Animator!.SetTrigger("swing");
+        }
+
+        public void OnLateUpdate() => Seen.Add("late " + StateName());
+
+        private string StateName() => Animator!.GetCurrentState().IsName("Swing") ? "Swing" : "Idle";
+    }
+
+    [Fact]
+    public void TheAnimatorStepsAfterUpdateAndBeforeLateUpdate()
+    {
+        var a = Figure.Make(Swinger());
+        var phases = a.GameObject.AddComponent<FramePhases>();
+        phases.Animator = a;
+
+        t.Frames(2);
+
+        Assert.Equal(["update Idle", "late Swing", "update Swing", "late Swing"], phases.Seen);
+        Assert.Equal(90f / 60f, Arm(a).LocalEulerAngles.Z, 3);  // entered in the first frame, one frame in by the second
+    }
+
     [Fact]
     public void TheOverlayPlaysByNumberAndAnUnknownLayerIsReported()
     {
