@@ -79,7 +79,9 @@ public static class HeroFigure
                 aura);
     }
 
-    public static Node Entity() => new Node("Player").Add(Model(), Shadow(0.45));
+    public static Node Entity() => new Node("Player")
+        .With("{ \"type\": \"PlayerEntity\", \"fields\": { \"smr\": { \"ref\": \"Model/Body\" } } }")
+        .Add(Model(), Shadow(0.45));
 
     public static IReadOnlyList<Clip> Clips(Node model)
     {

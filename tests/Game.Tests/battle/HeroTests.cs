@@ -290,4 +290,27 @@ public sealed class HeroTests : IDisposable
         Assert.Null(players.player);
         Assert.False(players.IsSurvival());
     }
+
+    [Fact]
+    public void TheShippedHeroCarriesItsLogicFindsItsAnimatorAndLands()
+    {
+        var library = new AssetLibrary();
+        try
+        {
+            var shipped = EngineObject.Instantiate(library.Load<GameObject>(art.FigureTests.HeroPath)).GetComponent<PlayerEntity>()!;
+            Assert.Same(shipped.Transform.Find("Model/Body"), shipped.smr);
+
+            shipped.Init();
+            world.Seconds(0.6f);
+
+            Assert.NotNull(shipped.animator);
+            Assert.NotNull(shipped.animatorListener);
+            Assert.NotNull(shipped.lifeBar);
+            Assert.Equal(2, world.Logs.Lines.Count(l => l.Text.EndsWith("$ land", StringComparison.Ordinal)));
+        }
+        finally
+        {
+            library.UnloadAll();
+        }
+    }
 }
