@@ -18,11 +18,14 @@ public static class World
         var random = new Random(chapter.Number * 7919);
         var scene = new SceneDocument("#8C8C8C");
 
-        // The lobby placement; the battle moves the same camera to (0, 1.5, 20) looking along -z.
+        // The lobby placement; the battle moves the same camera to (0, 1.5, 20) looking along -z. At 56
+        // degrees in a 9:16 column the lane shows about 6 units either side of the hero it follows.
         scene.Add(Node("MainCamera", Transform(-7.23, 3.99, 20, 5.8, -197.04, 0),
             [
-                "{ \"type\": \"Camera\", \"fields\": { \"FieldOfView\": 60, \"FarClip\": 500, \"BackgroundColor\": \"" + chapter.Zenith + "\" } }",
+                "{ \"type\": \"Camera\", \"fields\": { \"FieldOfView\": 56, \"FarClip\": 500, \"BackgroundColor\": \"" + chapter.Zenith + "\" } }",
                 "{ \"type\": \"GameMainCamera\" }",
+                "{ \"type\": \"CameraAdapter\" }",
+                "{ \"type\": \"CameraEffectEntity\" }",
             ], tag: "MainCamera"));
         scene.Add(Node("UICamera", Transform(0, 0, 0),
             ["{ \"type\": \"Camera\", \"fields\": { \"CullingMask\": 0, \"ClearFlags\": \"DepthOnly\", \"Depth\": 1 } }"]));

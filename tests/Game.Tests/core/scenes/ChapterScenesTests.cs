@@ -44,4 +44,26 @@ public sealed class ChapterScenesTests
         Assert.Same(SceneInstancingCluster.Current, cluster);
         Assert.True(cluster.InstancingDrawGroups.Sum(g => g.MeshRenderers.Length) >= 500);
     }
+
+    [Theory]
+    [MemberData(nameof(ChapterScenes))]
+    public void EveryWorldCameraCarriesItsBattleEffectsAndFramesSixUnitsEitherSideOfTheHero(string sceneId)
+    {
+        using var world = new SceneWorld(gameAssets: true);
+        var load = world.Finish(SceneUtility.LoadSceneAsync(sceneId));
+        world.Frames(1);
+        Assert.True(load.IsCompletedSuccessfully, world.Logs.Dump());
+        var main = SceneManager.Find(AssetPathUtility.GetScenePath(sceneId))!.FindRoot("MainCamera")!;
+        Assert.NotNull(main.GetComponent<CameraEffectEntity>());
+        Assert.NotNull(main.GetComponent<CameraAdapter>());
+
+        var camera = main.GetComponent<Camera>()!;
+        main.Transform.Position = CameraSystem.FightScenePosition;
+        main.Transform.LocalEulerAngles = CameraSystem.FightSceneRotation;
+
+        // The hero stands at the origin; the edges of sight at its height lie about 6 units out (looking
+        // back along -z, +x shows on the left).
+        Assert.InRange(camera.WorldToViewportPoint(new Vector3(6f, 1f, 0f)).X, -0.04f, 0.04f);
+        Assert.InRange(camera.WorldToViewportPoint(new Vector3(-6f, 1f, 0f)).X, 0.96f, 1.04f);
+    }
 }
