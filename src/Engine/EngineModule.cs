@@ -21,6 +21,8 @@ public static class EngineModule
         TypeRegistry.Register<PointerTrigger>();
         TypeRegistry.Register<ScrollView>();
         TypeRegistry.Register<RectMask>();
+        TypeRegistry.Register<HorizontalLayoutGroup>();
+        TypeRegistry.Register<VerticalLayoutGroup>();
         TypeRegistry.Register<ParticleSystem>();
         TypeRegistry.Register<ParticleRenderer>();
         TypeRegistry.Register<PooledBurst>();

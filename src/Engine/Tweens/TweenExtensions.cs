@@ -43,6 +43,9 @@ public static class TweenExtensions
     public static TweenHandle AnchoredMoveTo(this RectTransform rect, Vector2 to, float duration)
         => Tweens.Vector2(rect, rect.AnchoredPosition, to, duration, static (r, p) => ((RectTransform)r).AnchoredPosition = p);
 
+    public static TweenHandle SizeDeltaTo(this RectTransform rect, Vector2 to, float duration)
+        => Tweens.Vector2(rect, rect.SizeDelta, to, duration, static (r, s) => ((RectTransform)r).SizeDelta = s);
+
     /// <summary>Moves the local x by <paramref name="by"/> from where it is; only x is written, so y and z may change meanwhile.</summary>
     public static TweenHandle LocalMoveXBy(this Transform transform, float by, float duration)
         => Tweens.Float(transform, transform.LocalPosition.X, transform.LocalPosition.X + by, duration, static (t, x) =>

@@ -108,4 +108,22 @@ public class TransformTweenTests : IDisposable
         Assert.True(delayed.IsComplete);
         Assert.True(h.IsComplete);
     }
+
+    [Fact]
+    public void ASizeDeltaTweenGrowsTheRectAndKeepsRunningOnUnscaledTimeWhilePaused()
+    {
+        var bar = (RectTransform)new GameObject("bar", isUi: true).Transform;
+        bar.SizeDelta = new Vector2(120, 150);
+        var done = false;
+        bar.SizeDeltaTo(new Vector2(333, 150), 0.2f).SetEase(Ease.Linear).SetUnscaled().OnComplete(() => done = true);
+        Time.TimeScale = 0f;
+
+        t.Frames(6);
+        Assert.Equal(new Vector2(226.5f, 150), bar.SizeDelta);
+        Assert.Equal(226.5f, bar.Rect.Width);
+        t.Frames(7);
+
+        Assert.True(done);
+        Assert.Equal(new Vector2(333, 150), bar.SizeDelta);
+    }
 }
