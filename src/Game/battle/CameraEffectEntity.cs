@@ -92,8 +92,8 @@ public sealed class CameraEffectEntity : Behaviour, IUpdateHandler, ILateUpdateH
 
     private void EndFocus(Action? complete)
     {
-        // Once the settlement is on its way the battle stays as the settlement set it, and no card
-        // choice may open beside it.
+        // Once the settlement is on its way (or the hero is down) the battle stays as the settlement set
+        // it, and no card choice may open beside the failure.
         if (BattleDecided())
             return;
         SoloPVE.ResumeUnlessHeld();
@@ -102,8 +102,14 @@ public sealed class CameraEffectEntity : Behaviour, IUpdateHandler, ILateUpdateH
         complete?.Invoke();
     }
 
-    /// <summary>The settlement has been asked for in the running battle.</summary>
-    internal static bool BattleDecided() => GameFlowSystem.GetRunningNode<SoloPVE>() is { SettlementOpened: true };
+    /// <summary>The settlement has been asked for in the running battle, or the hero is dead (its settlement follows).</summary>
+    internal static bool BattleDecided()
+    {
+        if (GameFlowSystem.GetRunningNode<SoloPVE>() is { SettlementOpened: true })
+            return true;
+        var hero = PlayerSystem.TryGet()?.player;
+        return hero.IsAlive() && hero!.isDeath;
+    }
 
     public void OnUpdate()
     {

@@ -40,6 +40,7 @@ public sealed class CameraFocusTests : IDisposable
     [InlineData("pause", 0f, 2f, true)]          // a screen paused the battle during the slow motion
     [InlineData("pause pause", 0f, 2f, true)]
     [InlineData("settle", 1f, 1f, false)]        // the settlement was asked for meanwhile
+    [InlineData("die", 0.3f, 0.3f, false)]       // the hero fell: its settlement comes a second later
     public void TheFocusSlowsTheBattleForTwoRealSecondsThenResumesOnlyWhatNoHoldKeeps(string during, float after, float released, bool resumes)
     {
         effect.Focus(3f, 1f, () => completions++);
@@ -53,6 +54,7 @@ public sealed class CameraFocusTests : IDisposable
             if (step == "pause") { SoloPVE.PauseGame(); holds++; }
             if (step == "rate3") SoloPVE.SetGameRate(3f);
             if (step == "settle") BattleRunner.Battle!.OpenSettlement();
+            if (step == "die") FallenHero();
         }
         Seconds(1.9f);
         Assert.Equal(0, completions);
@@ -65,6 +67,13 @@ public sealed class CameraFocusTests : IDisposable
         for (var i = 0; i < holds; i++)
             SoloPVE.ContinueGame();
         Assert.Equal(released, Time.TimeScale);
+    }
+
+    private static void FallenHero()
+    {
+        var hero = new GameObject("Player").AddComponent<PlayerEntity>();
+        PlayerSystem.Get().player = hero;
+        hero.Clear();
     }
 
     [Fact]
