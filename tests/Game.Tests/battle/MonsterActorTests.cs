@@ -31,10 +31,10 @@ public sealed class MonsterActorTests : IDisposable
     };
 
     // Where the rounds would put it: from the pool, placed, built, aimed at the hero and listed.
-    private MonsterEntity Place(MonsterConfig config, float x)
+    private MonsterEntity Place(MonsterConfig config, float x, float z = 0f)
     {
         var spawned = world.Pool.Spawn("Monster")!;
-        spawned.LocalPosition = new Vector3(x, 0f, 0f);
+        spawned.LocalPosition = new Vector3(x, 0f, z);
         spawned.GameObject.SetActive(true);
         var monster = spawned.GameObject.GetComponent<MonsterEntity>()!;
         monster.Init(config);
@@ -103,24 +103,30 @@ public sealed class MonsterActorTests : IDisposable
     }
 
     [Theory]
-    [InlineData("archer ahead")]
-    [InlineData("other side")]
-    public void Only_a_warrior_on_the_same_side_blocks_the_way(string ahead)
+    [InlineData("archer ahead", 0f, false)]
+    [InlineData("other side", 0f, false)]
+    [InlineData("warrior ahead", 0.0002f, true)] // a hair off the line: the yaws agree within a hundredth of a degree
+    [InlineData("warrior ahead", 0.2f, false)] // a step off the line: another heading, not the same queue
+    public void Only_a_warrior_ahead_on_the_same_heading_blocks_the_way(string ahead, float walkerZ, bool waits)
     {
-        if (ahead == "archer ahead")
+        switch (ahead)
         {
-            Place(Config("Archer", AttackType.Archer, range: 4f), -5f);
-        }
-        else
-        {
-            Place(Config(), 5f);
+            case "archer ahead":
+                Place(Config("Archer", AttackType.Archer, range: 4f), -5f);
+                break;
+            case "other side":
+                Place(Config(), 5f);
+                break;
+            default:
+                Place(Config(), -5f);
+                break;
         }
 
-        var walker = Place(Config(), -6f);
+        var walker = Place(Config(), -6f, walkerZ);
 
         world.Seconds(3f);
 
-        Assert.Equal(BehavoirState.Attack, walker.state);
+        Assert.Equal(waits ? BehavoirState.Idle : BehavoirState.Attack, walker.state);
     }
 
     [Fact]
