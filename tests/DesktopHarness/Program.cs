@@ -4,20 +4,43 @@ using Sdk;
 
 namespace DesktopHarness;
 
-/// <summary>Opens the window, draws <see cref="SmokeScene"/> for a few frames, saves a screenshot, quits.</summary>
+/// <summary>
+/// Opens the window, draws one scene for a few frames, saves a screenshot and quits. Usage:
+/// DesktopHarness [--out FILE] [--scene NAME], in any order; the scene is "smoke" unless named, and an
+/// unknown name exits with 2.
+/// </summary>
 public static class Program
 {
+    private static readonly Dictionary<string, Func<string, int>> scenes = new(StringComparer.Ordinal)
+    {
+        ["smoke"] = RunSmoke,
+        ["back-layer"] = RunBackLayer,
+        ["widgets"] = RunWidgets,
+        ["services"] = RunServices,
+        ["animation"] = RunAnimation,
+    };
+
     public static int Main(string[] args)
     {
-        var output = args.Length >= 2 && args[0] == "--out" ? args[1] : "smoke.png";
-        if (args.Contains("--back-layer"))
-            return RunBackLayer(output);
-        if (args.Contains("--widgets"))
-            return RunWidgets(output);
-        if (args.Contains("--services"))
-            return RunServices(output);
-        if (args.Contains("--animation"))
-            return RunAnimation(output);
+        var output = Option(args, "--out") ?? "smoke.png";
+        var scene = Option(args, "--scene") ?? "smoke";
+        if (!scenes.TryGetValue(scene, out var run))
+        {
+            Console.Error.WriteLine("unknown scene '" + scene + "'; the scenes are " + string.Join(", ", scenes.Keys));
+            return 2;
+        }
+        return run(output);
+    }
+
+    private static string? Option(string[] args, string name)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+    }
+
+    /// <summary>Draws <see cref="SmokeScene"/>, checks the desktop frame allocates nothing, then widens the window.</summary>
+    private static int RunSmoke(string output)
+    {
         // The font's bytes come through the asset library, whose loaders the engine's module declares.
         EngineModule.Register();
         var backend = new DesktopBackend();
@@ -87,22 +110,36 @@ public static class Program
         return ok ? 0 : 1;
     }
 
-    /// <summary>Draws <see cref="WidgetsScene"/>, saves a screenshot, then lets the list glide and counts its frames' allocations.</summary>
+    /// <summary>
+    /// Draws <see cref="WidgetsScene"/>, saves a screenshot, then lets the list glide: the allocations of
+    /// 30 frames, then the time and bytes per frame over 300 more. The window is uncapped, so the time is
+    /// work, not waiting.
+    /// </summary>
     private static int RunWidgets(string output)
     {
-        EngineModule.Register();
-        var backend = new DesktopBackend();
+        Game.GameModules.RegisterAll();
+        var backend = new DesktopBackend(new DesktopOptions { TargetFps = 0 });
         using var loop = new EngineLoop(backend, new RealClock());
         WidgetsScene.Build();
         for (var i = 0; i < 5; i++) loop.RunFrame();
         var ok = backend.TakeScreenshot(output);
         // One glide to warm up, then a measured one.
-        WidgetsScene.List!.Velocity = new System.Numerics.Vector2(0, 300);
+        WidgetsScene.List!.Velocity = new System.Numerics.Vector2(0, 3000);
         for (var i = 0; i < 30; i++) loop.RunFrame();
-        WidgetsScene.List.Velocity = new System.Numerics.Vector2(0, -300);
+        WidgetsScene.List.Velocity = new System.Numerics.Vector2(0, -3000);
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 30; i++) loop.RunFrame();
         Console.WriteLine("widgets frame allocations: " + (GC.GetAllocatedBytesForCurrentThread() - before) + " bytes in 30 frames");
+
+        const int timed = 300;
+        WidgetsScene.List.Velocity = new System.Numerics.Vector2(0, 3000);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < timed; i++) loop.RunFrame();
+        clock.Stop();
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine(FormattableString.Invariant(
+            $"widgets frame time: {clock.Elapsed.TotalMilliseconds / timed:0.000} ms, {bytes / timed} bytes a frame over {timed} frames ({WidgetsScene.ItemCount} clipped items, 3 looks, {WidgetsScene.UiSparkCount} UI particles)"));
         Application.Quit();
         loop.Run();
         return ok ? 0 : 1;

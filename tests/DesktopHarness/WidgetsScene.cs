@@ -1,14 +1,20 @@
 using System.Numerics;
 using Engine;
+using Game;
 
 namespace DesktopHarness;
 
 /// <summary>
-/// A masked list cut at its viewport's edges over a panel, UI particles beside it and world particles
-/// above it. No item colour may show outside the viewport; both kinds of particle must show.
+/// The game's widgets over a panel: a masked list of 50 items cut at its viewport's edges, the gray,
+/// brighter and flow-light looks through the shipped UI materials, 200 UI particles drawn by the
+/// particle-to-UI widget, world particles above, and a perspective camera's box in a raw image.
+/// No item colour may show outside the viewport.
 /// </summary>
 public static class WidgetsScene
 {
+    public const int ItemCount = 50;
+    public const int UiSparkCount = 200;
+
     public static readonly Color Background = new(0.1f, 0.3f, 0.2f);
     public static readonly Color Panel = new(0.3f, 0.35f, 0.45f);
     public static readonly Color ViewportColor = new(0.15f, 0.15f, 0.2f);
@@ -24,8 +30,9 @@ public static class WidgetsScene
     public static readonly RectF SparkArea = new(20, 660, 80, 80);
     public static readonly Vector2 WorldSparkPoint = new(270, 272);
 
-    /// <summary>The same colour plain, through the gray material and through a 1.2 brightness material.</summary>
+    /// <summary>The same colour plain, through the gray material and through the brightness material at 1.2.</summary>
     public static readonly Color Look = new(0.8f, 0.4f, 0.2f);
+    public const float Brightness = 1.2f;
     public static readonly Vector2 PlainPoint = new(270, 540);
     public static readonly Vector2 GrayPoint = new(420, 540);
     public static readonly Vector2 BrightPoint = new(120, 540);
@@ -35,108 +42,124 @@ public static class WidgetsScene
     public static readonly Vector2 ViewCentre = new(470, 900);
     public static readonly Vector2 ViewCorner = new(428, 938);
 
-    /// <summary>A flow-light image whose light texture's middle half is white; read a quarter up, the light fills the image's lower half.</summary>
-    public static readonly Vector2 LightBandPoint = new(270, 600);
-    public static readonly Vector2 AboveBandPoint = new(270, 578);
+    /// <summary>
+    /// A 60 x 40 flow-light image at pixels 240..300 x 570..610 whose light is moved a quarter to the right:
+    /// the streak, down the light texture's middle, shows a quarter of the way in from the image's left edge.
+    /// </summary>
+    public static readonly Vector2 LightBandPoint = new(255, 590);
+    public static readonly Vector2 BesideBandPoint = new(270, 590);
 
     public static ScrollView? List { get; private set; }
+
+    // What the screens' element trees would wire: brightness, the light and the perspective camera.
+    private const string Layout = """
+        { "name": "Canvas", "rect": {}, "components": [ { "type": "Canvas" }, { "type": "CanvasRaycaster" } ],
+          "children": [
+            { "name": "Panel", "rect": { "sizeDelta": [540, 480], "anchoredPosition": [0, -240] }, "components": [ { "type": "Image" } ],
+              "children": [
+                { "name": "Viewport", "rect": { "sizeDelta": [300, 200], "anchoredPosition": [0, -20] }, "components": [ { "type": "Image" }, { "type": "RectMask" } ],
+                  "children": [ { "name": "Content", "rect": { "sizeDelta": [300, 4000], "anchorMin": [0.5, 1], "anchorMax": [0.5, 1], "pivot": [0.5, 1], "anchoredPosition": [0, 40] } } ] },
+                { "name": "Plain", "rect": { "sizeDelta": [60, 60], "anchoredPosition": [0, 180] }, "components": [ { "type": "Image" } ] },
+                { "name": "Gray", "rect": { "sizeDelta": [60, 60], "anchoredPosition": [150, 180] }, "components": [ { "type": "Image" } ] },
+                { "name": "Bright", "rect": { "sizeDelta": [60, 60], "anchoredPosition": [-150, 180] }, "components": [ { "type": "Image" },
+                    { "type": "GraphicBrightnessController", "fields": { "graphics": [ { "ref": "Panel/Bright:Image" } ],
+                      "brightnessMaterial": { "asset": "Assets/GameMain/GameResources/Shader/UI/UIBrightness.mat" } } } ] },
+                { "name": "Flow", "rect": { "sizeDelta": [60, 40], "anchoredPosition": [0, 130] }, "components": [ { "type": "ImageWithUV2" },
+                    { "type": "FlowLightController", "fields": { "targetImage": { "ref": "Panel/Flow" },
+                      "flowLightMaterial": { "asset": "Assets/GameMain/GameResources/Shader/UI/UIFlowLight.mat" },
+                      "flowLightSpeed": 100, "flowLightStartPosition": [0.25, 0], "flowLightEndPosition": [0.25, 0], "flowLightInterval": 1000 } } ] },
+                { "name": "View", "rect": { "sizeDelta": [90, 90], "anchoredPosition": [200, -180] }, "components": [ { "type": "RawImage" },
+                    { "type": "UIPerspectiveCamera", "fields": { "formCanvas": { "ref": ".:Canvas" }, "camera": { "ref": "ViewCamera:Camera" }, "renderTargetImage": { "ref": "Panel/View:RawImage" } } } ] },
+                { "name": "UiSparks", "rect": { "sizeDelta": [80, 80], "anchoredPosition": [-210, 20] }, "components": [
+                    { "type": "ParticleSystem", "fields": { "PlayOnEnable": false, "RateOverTime": 0, "StartSpeed": 0, "StartLifetime": 100, "StartSize": 12,
+                      "Shape": "Circle", "Radius": 25, "MaxParticles": 200 } },
+                    { "type": "ChangeAllParticlesToUIParticle" } ] } ] },
+            { "name": "ViewCamera", "transform": { "position": [0, 0, -100] }, "components": [ { "type": "Camera", "fields": { "CullingMask": 32 } } ] } ] }
+        """;
 
     public static void Build()
     {
         var cameraObject = new GameObject("Camera");
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        cameraObject.AddComponent<Camera>().BackgroundColor = Background;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = Background;
+        // The perspective camera's box is on layer 5, which only that camera draws.
+        camera.CullingMask = ~(1 << 5);
 
         var world = new GameObject("WorldSparks");
         world.Transform.Position = new Vector3(0, 2.5f, 0);
-        var worldSparks = Sparks(world, WorldSpark, 1f, 0f);
+        var worldSparks = world.AddComponent<ParticleSystem>();
+        worldSparks.PlayOnEnable = false;
+        worldSparks.RateOverTime = 0f;
+        worldSparks.StartSpeed = 0f;
+        worldSparks.StartLifetime = 100f;
+        worldSparks.StartColor = WorldSpark;
+        worldSparks.Shape = ParticleShape.Circle;
+        worldSparks.Radius = 0f;
         world.AddComponent<ParticleRenderer>();
         worldSparks.Emit(5);
 
-        var canvasObject = new GameObject("Canvas", isUi: true);
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasRaycaster>();
-        var panel = Rect(canvasObject.Transform, "Panel", new Vector2(540, 480), new Vector2(0, -240));
-        panel.GameObject.AddComponent<Image>().Color = Panel;
+        var document = LayoutDocument.Parse("widgets scene", Layout);
+        var canvas = LayoutBuilder.Build(document, document.Roots[0], null, AssetLibrary.Shared.Load).Transform;
+        Transform Find(string path) => canvas.Find(path) ?? throw new InvalidOperationException("no " + path);
+        Find("Panel").GameObject.GetComponent<Image>()!.Color = Panel;
+        Find("Panel/Viewport").GameObject.GetComponent<Image>()!.Color = ViewportColor;
 
-        var viewport = Rect(panel, "Viewport", new Vector2(300, 200), new Vector2(0, -20));
-        viewport.GameObject.AddComponent<Image>().Color = ViewportColor;
-        viewport.GameObject.AddComponent<RectMask>();
-        List = viewport.GameObject.AddComponent<ScrollView>();
+        List = Find("Panel/Viewport").GameObject.AddComponent<ScrollView>();
         List.Horizontal = false;
-        var content = Rect(viewport, "Content", new Vector2(300, 640), Vector2.Zero);
-        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0.5f, 1f);
-        // Raised by 40: the first item sticks 40 out over the top edge, the last ones hang below the bottom.
-        content.AnchoredPosition = new Vector2(0, 40);
+        // The content starts 40 over the top edge and stays there until it is moved: the first item is cut.
+        List.Movement = ScrollMovement.Unrestricted;
+        var content = (RectTransform)Find("Panel/Viewport/Content");
         List.Content = content;
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < ItemCount; i++)
         {
-            var item = Rect(content, "Item" + i, new Vector2(280, 60), new Vector2(0, -30 - 80 * i));
-            item.AnchorMin = item.AnchorMax = new Vector2(0.5f, 1f);
-            item.GameObject.AddComponent<Image>().Color = Item;
+            var item = new GameObject("Item" + i, isUi: true);
+            item.Transform.SetParent(content, false);
+            var rt = (RectTransform)item.Transform;
+            rt.SizeDelta = new Vector2(280, 60);
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 1f);
+            rt.AnchoredPosition = new Vector2(0, -30 - 80 * i);
+            item.AddComponent<Image>().Color = Item;
         }
 
-        Rect(panel, "Plain", new Vector2(60, 60), new Vector2(0, 180)).GameObject.AddComponent<Image>().Color = Look;
-        var gray = Rect(panel, "Gray", new Vector2(60, 60), new Vector2(150, 180)).GameObject.AddComponent<Image>();
+        Find("Panel/Plain").GameObject.GetComponent<Image>()!.Color = Look;
+        var gray = Find("Panel/Gray").GameObject.GetComponent<Image>()!;
         gray.Color = Look;
-        gray.Material = new Material("UIGray") { UiShader = UiShader.Gray };
-        var bright = Rect(panel, "Bright", new Vector2(60, 60), new Vector2(-150, 180)).GameObject.AddComponent<Image>();
-        bright.Color = Look;
-        bright.Material = new Material("UIBright") { UiShader = UiShader.Brightness };
-        bright.Material.SetFloat(UiShaders.BrightnessProperty, 1.2f);
+        gray.Material = AssetLibrary.Shared.Load<Material>("Assets/GameMain/" + UIUtility.GrayMaterialPath);
 
-        // 40 high at pixels 570..610; the light shows on 590..610.
-        var flowing = Rect(panel, "Flow", new Vector2(60, 40), new Vector2(0, 130)).GameObject;
-        var flow = flowing.AddComponent<Image>();
-        flow.Color = Look;
-        flow.Material = new Material("UIFlowLight") { UiShader = UiShader.FlowLight, MainTextureOffset = new Vector2(0, 0.25f) };
-        var clear = new Color32(0, 0, 0, 0);
-        var white = new Color32(255, 255, 255, 255);
-        flow.Material.SetTexture(UiShaders.LightTextureProperty, Texture.FromPixels("Light", 1, 4, [clear, white, white, clear]));
-        flowing.AddComponent<LightBandHook>();
+        Find("Panel/Bright").GameObject.GetComponent<Image>()!.Color = Look;
+        var bright = Find("Panel/Bright").GameObject.GetComponent<GraphicBrightnessController>()!;
+        bright.OnInit();
+        bright.SetBrightness(Brightness);
 
-        // Far from everything else, on a layer the main camera leaves out.
-        var viewCamera = new GameObject("ViewCamera");
-        viewCamera.Transform.Position = new Vector3(100, 0, -4);
-        var vc = viewCamera.AddComponent<Camera>();
-        vc.BackgroundColor = new Color(0f, 0f, 0f, 0f);
-        vc.CullingMask = 1 << 5;
-        vc.TargetTexture = new RenderTexture(90, 90, 24, "ViewTarget");
-        cameraObject.GetComponent<Camera>()!.CullingMask = ~(1 << 5);
-        var viewBox = new GameObject("ViewBox") { Layer = 5 };
-        viewBox.Transform.Position = new Vector3(100, 0, 0);
-        var vr = viewBox.AddComponent<MeshRenderer>();
-        vr.Mesh = PrimitiveMeshes.Get(PrimitiveType.Box);
-        vr.Material = new Material("ViewBox") { Color = ViewBox, Shading = MaterialShading.Unlit };
-        Rect(panel, "View", new Vector2(90, 90), new Vector2(200, -180)).GameObject.AddComponent<RawImage>().Texture = vc.TargetTexture;
+        Find("Panel/Flow").GameObject.GetComponent<ImageWithUV2>()!.Color = Look;
+        var flow = Find("Panel/Flow").GameObject.GetComponent<FlowLightController>()!;
+        flow.OnInit();
+        flow.EnableFlowLight(true);
+        canvas.GameObject.AddComponent<NodeTicker>().Node = flow;
 
-        var ui = Rect(panel, "UiSparks", new Vector2(80, 80), new Vector2(-210, 20));
-        var sparks = Sparks(ui.GameObject, Spark, 12f, 25f);
-        ui.GameObject.AddComponent<UiParticles>();
-        sparks.Emit(20);
+        var view = Find("Panel/View").GameObject.GetComponent<UIPerspectiveCamera>()!;
+        view.OnInit();
+        view.OnFormOpen();
+        // Between the camera and the image, where the camera now stands over it.
+        var image = Find("Panel/View").Position;
+        var box = new GameObject("ViewBox") { Layer = 5 };
+        box.Transform.Position = new Vector3(image.X, image.Y, -30f);
+        box.Transform.LocalScale = new Vector3(30f, 30f, 30f);
+        var renderer = box.AddComponent<MeshRenderer>();
+        renderer.Mesh = PrimitiveMeshes.Get(PrimitiveType.Box);
+        renderer.Material = new Material("ViewBox") { Color = ViewBox, Shading = MaterialShading.Unlit };
+
+        var sparks = Find("Panel/UiSparks").GameObject.GetComponent<ParticleSystem>()!;
+        sparks.StartColor = Spark;
+        sparks.Emit(UiSparkCount);
     }
 
-    private static ParticleSystem Sparks(GameObject go, Color color, float size, float radius)
+    /// <summary>Gives an element-tree node its frame calls, as its screen would.</summary>
+    private sealed class NodeTicker : Behaviour, IUpdateHandler
     {
-        var system = go.AddComponent<ParticleSystem>();
-        system.PlayOnEnable = false;
-        system.RateOverTime = 0f;
-        system.StartSpeed = 0f;
-        system.StartLifetime = 100f;
-        system.StartSize = size;
-        system.StartColor = color;
-        system.Shape = ParticleShape.Circle;
-        system.Radius = radius;
-        return system;
-    }
+        public UITreeNode? Node;
 
-    private static RectTransform Rect(Transform parent, string name, Vector2 size, Vector2 position)
-    {
-        var go = new GameObject(name, isUi: true);
-        go.Transform.SetParent(parent, false);
-        var rt = (RectTransform)go.Transform;
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        return rt;
+        public void OnUpdate() => Node?.OnFormUpdate(Time.DeltaTime, Time.UnscaledDeltaTime);
     }
 }

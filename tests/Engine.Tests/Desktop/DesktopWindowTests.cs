@@ -95,7 +95,7 @@ public class DesktopWindowTests
         try
         {
             var shot = Path.Combine(dir, "back.png");
-            var (exit, output) = RunHarness(display!.Name, shot, "--back-layer");
+            var (exit, output) = RunHarness(display!.Name, shot, "back-layer");
             Assert.True(exit == 0, "harness failed (" + exit + "):\n" + output);
 
             var image = Raylib.LoadImage(shot);
@@ -129,7 +129,7 @@ public class DesktopWindowTests
         try
         {
             var shot = Path.Combine(dir, "widgets.png");
-            var (exit, output) = RunHarness(display!.Name, shot, "--widgets");
+            var (exit, output) = RunHarness(display!.Name, shot, "widgets");
             Assert.True(exit == 0, "harness failed (" + exit + "):\n" + output);
             Assert.Contains("widgets frame allocations: 0 bytes", output);
 
@@ -165,9 +165,12 @@ public class DesktopWindowTests
                 AssertNear(look, At(image, WidgetsScene.PlainPoint), "the plain look");
                 var g = 0.299f * look.R + 0.587f * look.G + 0.114f * look.B;
                 AssertNear(new Engine.Color(g, g, g), At(image, WidgetsScene.GrayPoint), "the gray look");
-                AssertNear(new Engine.Color(look.R * 1.2f, look.G * 1.2f, look.B * 1.2f), At(image, WidgetsScene.BrightPoint), "the brighter look");
+                var gray = At(image, WidgetsScene.GrayPoint);
+                Assert.True(gray.R == gray.G && gray.G == gray.B, $"the gray look is not gray: {gray.R},{gray.G},{gray.B}");
+                var k = WidgetsScene.Brightness;
+                AssertNear(new Engine.Color(look.R * k, look.G * k, look.B * k), At(image, WidgetsScene.BrightPoint), "the brighter look");
                 AssertNear(Engine.Color.White, At(image, WidgetsScene.LightBandPoint), "the light band at its offset");
-                AssertNear(look, At(image, WidgetsScene.AboveBandPoint), "the flow-light image outside its band");
+                AssertNear(look, At(image, WidgetsScene.BesideBandPoint), "the flow-light image's middle, where the light would be without its offset");
                 AssertNear(WidgetsScene.ViewBox, At(image, WidgetsScene.ViewCentre), "the camera's box in the raw image");
                 AssertNear(WidgetsScene.Panel, At(image, WidgetsScene.ViewCorner), "the panel through the raw image's cleared corner");
             }
@@ -193,7 +196,7 @@ public class DesktopWindowTests
         try
         {
             var shot = Path.Combine(dir, "ad.png");
-            var (exit, output) = RunHarness(display!.Name, shot, "--services");
+            var (exit, output) = RunHarness(display!.Name, shot, "services");
             Assert.True(exit == 0, "harness failed (" + exit + "):\n" + output);
             var main = System.Text.RegularExpressions.Regex.Match(output, @"main thread (\d+)").Groups[1].Value;
             var reward = System.Text.RegularExpressions.Regex.Match(output, @"ad event reward on thread (\d+)").Groups[1].Value;
@@ -228,7 +231,7 @@ public class DesktopWindowTests
         try
         {
             var shot = Path.Combine(dir, "animation.png");
-            var (exit, output) = RunHarness(display!.Name, shot, "--animation");
+            var (exit, output) = RunHarness(display!.Name, shot, "animation");
             Assert.True(exit == 0, "harness failed (" + exit + "):\n" + output);
             var now = Point(output, "arm now");
             var rest = Point(output, "arm at rest");
@@ -253,6 +256,24 @@ public class DesktopWindowTests
         {
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
+    }
+
+    [Fact]
+    public void AnUnknownSceneExitsWithTwoBeforeOpeningAWindow()
+    {
+        var error = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, DesktopHarness.Program.Main(["--out", "x.png", "--scene", "nowhere"]));
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+
+        Assert.Contains("unknown scene 'nowhere'", error.ToString());
     }
 
     private static System.Numerics.Vector2 Point(string output, string label)
@@ -306,7 +327,7 @@ public class DesktopWindowTests
         return n;
     }
 
-    private static (int Exit, string Output) RunHarness(string display, string shot, string? mode = null)
+    private static (int Exit, string Output) RunHarness(string display, string shot, string? scene = null)
     {
         var harness = Path.Combine(AppContext.BaseDirectory, "DesktopHarness.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
@@ -319,9 +340,14 @@ public class DesktopWindowTests
             WorkingDirectory = AppContext.BaseDirectory,
         };
         start.ArgumentList.Add(harness);
+        // The scene first, the picture after: the flags come in any order.
+        if (scene != null)
+        {
+            start.ArgumentList.Add("--scene");
+            start.ArgumentList.Add(scene);
+        }
         start.ArgumentList.Add("--out");
         start.ArgumentList.Add(shot);
-        if (mode != null) start.ArgumentList.Add(mode);
         start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
