@@ -52,50 +52,10 @@ public sealed class RenderHelpersTests : IDisposable
     public void TheEmptyTextOperationAlwaysGivesTheEmptyText(string? text)
         => Assert.Equal(string.Empty, GameUtility.EmptyText(text));
 
-    private sealed class ClearRecorder : IRenderDevice
+    private sealed class ClearRecorder : QuietRenderDevice
     {
         public List<(string Name, Color Color)> Clears { get; } = new();
 
-        public void ClearTarget(RenderTexture target, Color color) => Clears.Add((target.Name, color));
-
-        public void BeginCamera(Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting)
-        {
-        }
-
-        public void DrawMesh(Mesh mesh, Material material, in Color color, in Matrix4x4 localToWorld)
-        {
-        }
-
-        public void DrawBillboard(Texture texture, Vector3 centre, Vector3 right, Vector3 up, Color color)
-        {
-        }
-
-        public void EndCamera()
-        {
-        }
-
-        public void BeginUi()
-        {
-        }
-
-        public void DrawQuad(Texture texture, in UiQuad quad)
-        {
-        }
-
-        public void SetClip(RectF? screenRect)
-        {
-        }
-
-        public void SetUiMaterial(Material? material)
-        {
-        }
-
-        public void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style)
-        {
-        }
-
-        public void EndUi()
-        {
-        }
+        public override void ClearTarget(RenderTexture target, Color color) => Clears.Add((target.Name, color));
     }
 }

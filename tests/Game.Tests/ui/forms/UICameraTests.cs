@@ -214,58 +214,18 @@ public sealed class UICameraTests : IDisposable
     }
 
     /// <summary>Notes the fog switch and the ambient light each camera draws with.</summary>
-    private sealed class FogProbe : IRenderDevice
+    private sealed class FogProbe : QuietRenderDevice
     {
         public List<bool> FogWhileDrawing { get; } = new();
 
         public List<Color> AmbientWhileDrawing { get; } = new();
 
-        public void ClearTarget(RenderTexture target, Color color)
-        {
-        }
-
-        public void BeginCamera(Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting)
+        public override void BeginCamera(Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting)
         {
             if (camera.GameObject.Name != "Overlay")
                 return;
             FogWhileDrawing.Add(RenderSettings.Fog);
             AmbientWhileDrawing.Add(lighting.Ambient);
-        }
-
-        public void DrawMesh(Mesh mesh, Material material, in Color color, in Matrix4x4 localToWorld)
-        {
-        }
-
-        public void DrawBillboard(Texture texture, Vector3 centre, Vector3 right, Vector3 up, Color color)
-        {
-        }
-
-        public void EndCamera()
-        {
-        }
-
-        public void BeginUi()
-        {
-        }
-
-        public void DrawQuad(Texture texture, in UiQuad quad)
-        {
-        }
-
-        public void SetUiMaterial(Material? material)
-        {
-        }
-
-        public void SetClip(RectF? screenRect)
-        {
-        }
-
-        public void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style)
-        {
-        }
-
-        public void EndUi()
-        {
         }
     }
 }

@@ -292,52 +292,12 @@ public sealed class SmallWidgetsTests : IDisposable
         public void OnCountdownUpdate(string text, float secondsLeft) => Heard.Add((text, secondsLeft));
     }
 
-    private sealed class QuadRecorder : IRenderDevice
+    private sealed class QuadRecorder : QuietRenderDevice
     {
         public List<UiQuad> Quads { get; } = new();
 
         public Vector2[] SecondUvs(int i) => [Quads[i].SecondUv0, Quads[i].SecondUv1, Quads[i].SecondUv2, Quads[i].SecondUv3];
 
-        public void ClearTarget(RenderTexture target, Color color)
-        {
-        }
-
-        public void BeginCamera(Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting)
-        {
-        }
-
-        public void DrawMesh(Mesh mesh, Material material, in Color color, in Matrix4x4 localToWorld)
-        {
-        }
-
-        public void DrawBillboard(Texture texture, Vector3 centre, Vector3 right, Vector3 up, Color color)
-        {
-        }
-
-        public void EndCamera()
-        {
-        }
-
-        public void BeginUi()
-        {
-        }
-
-        public void DrawQuad(Texture texture, in UiQuad quad) => Quads.Add(quad);
-
-        public void SetUiMaterial(Material? material)
-        {
-        }
-
-        public void SetClip(RectF? screenRect)
-        {
-        }
-
-        public void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style)
-        {
-        }
-
-        public void EndUi()
-        {
-        }
+        public override void DrawQuad(Texture texture, in UiQuad quad) => Quads.Add(quad);
     }
 }
