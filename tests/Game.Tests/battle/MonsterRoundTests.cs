@@ -189,6 +189,8 @@ public sealed class MonsterRoundPlayTests : IDisposable
 
         system.TryGenMonster();
         Assert.All(system.monsterEntitys, m => Assert.Equal(80f, m.hp));
+        // The bars are left as they were: the loss shows at the first hit.
+        Assert.All(system.monsterEntitys, m => Assert.Equal(1f, m.lifeBar!.destLife));
         foreach (var monster in system.monsterEntitys.ToList())
         {
             monster.ChangeHP(-1000);
