@@ -114,4 +114,45 @@ public class WorldCanvasTests : IDisposable
         Assert.Null(PointerEvents.Raycast(new Vector2(270, 480)));
         Assert.True(image.RaycastTarget);
     }
+
+    [Fact]
+    public void DrawingWorldCanvasesInSteadyFramesAllocatesNothing()
+    {
+        MakeCamera(new Vector3(0, 1, -10));
+        for (var i = 0; i < 20; i++)
+            MakeBar(new Vector3(i - 10, 1, 0));
+        var device = new QuadCounter();
+        for (var i = 0; i < 10; i++)
+        {
+            t.Loop.RunFrame();
+            FrameRenderer.Render(device, 540, 960);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            t.Loop.RunFrame();
+            FrameRenderer.Render(device, 540, 960);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(device.Quads >= 20 * 70);
+    }
+
+    private sealed class QuadCounter : IRenderDevice
+    {
+        public int Quads;
+
+        public void ClearTarget(RenderTexture target, Color color) { }
+        public void BeginCamera(Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting) { }
+        public void DrawMesh(Mesh mesh, Material material, in Color color, in Matrix4x4 localToWorld) { }
+        public void DrawBillboard(Texture texture, Vector3 centre, Vector3 right, Vector3 up, Color color) { }
+        public void EndCamera() { }
+        public void BeginUi() { }
+        public void DrawQuad(Texture texture, in UiQuad quad) => Quads++;
+        public void SetUiMaterial(Material? material) { }
+        public void SetClip(RectF? screenRect) { }
+        public void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style) { }
+        public void EndUi() { }
+    }
 }

@@ -86,6 +86,23 @@ public sealed class LifeBarTests : IDisposable
     }
 
     [Fact]
+    public void BarsOfSteadyHealthAllocateNothingFrameToFrame()
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            var (bar, owner) = Spawn();
+            bar.SetLifebarCheckTarget(owner, i == 0);
+            bar.SetLifeRatio(0.5f);
+        }
+        world.World.Frames(300);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.World.Frames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void AMissRisesAndFadesOverOneSecondOfBattleTimeThenGoesBack()
     {
         Time.TimeScale = 2f;
