@@ -211,7 +211,7 @@ public class ParticleSystemTests : IDisposable
         ps.MaxParticles = 200;
         ps.StartSize = 8f;
         system.AddComponent<UiParticles>();
-        var device = new NullDevice();
+        var device = new QuadCountingDevice();
         for (var i = 0; i < 180; i++)
         {
             t.Loop.RunFrame();
@@ -227,22 +227,5 @@ public class ParticleSystemTests : IDisposable
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(device.Quads > 100 * 120);
-    }
-
-    private sealed class NullDevice : IRenderDevice
-    {
-        public int Quads;
-
-        public void ClearTarget(RenderTexture target, Color color) { }
-        public void BeginCamera(Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting) { }
-        public void DrawMesh(Mesh mesh, Material material, in Color color, in Matrix4x4 localToWorld) { }
-        public void DrawBillboard(Texture texture, Vector3 centre, Vector3 right, Vector3 up, Color color) { }
-        public void EndCamera() { }
-        public void BeginUi() { }
-        public void DrawQuad(Texture texture, in UiQuad quad) => Quads++;
-        public void SetUiMaterial(Material? material) { }
-        public void SetClip(RectF? screenRect) { }
-        public void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style) { }
-        public void EndUi() { }
     }
 }

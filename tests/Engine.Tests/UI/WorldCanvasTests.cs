@@ -121,7 +121,7 @@ public class WorldCanvasTests : IDisposable
         MakeCamera(new Vector3(0, 1, -10));
         for (var i = 0; i < 20; i++)
             MakeBar(new Vector3(i - 10, 1, 0));
-        var device = new QuadCounter();
+        var device = new QuadCountingDevice();
         for (var i = 0; i < 10; i++)
         {
             t.Loop.RunFrame();
@@ -137,22 +137,5 @@ public class WorldCanvasTests : IDisposable
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(device.Quads >= 20 * 70);
-    }
-
-    private sealed class QuadCounter : IRenderDevice
-    {
-        public int Quads;
-
-        public void ClearTarget(RenderTexture target, Color color) { }
-        public void BeginCamera(Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting) { }
-        public void DrawMesh(Mesh mesh, Material material, in Color color, in Matrix4x4 localToWorld) { }
-        public void DrawBillboard(Texture texture, Vector3 centre, Vector3 right, Vector3 up, Color color) { }
-        public void EndCamera() { }
-        public void BeginUi() { }
-        public void DrawQuad(Texture texture, in UiQuad quad) => Quads++;
-        public void SetUiMaterial(Material? material) { }
-        public void SetClip(RectF? screenRect) { }
-        public void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style) { }
-        public void EndUi() { }
     }
 }
