@@ -139,7 +139,7 @@ public static class Program
         clock.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine(FormattableString.Invariant(
-            $"widgets frame time: {clock.Elapsed.TotalMilliseconds / timed:0.000} ms, {bytes / timed} bytes a frame over {timed} frames ({WidgetsScene.ItemCount} clipped items, 3 looks, {WidgetsScene.UiSparkCount} UI particles)"));
+            $"widgets frame time: {clock.Elapsed.TotalMilliseconds / timed:0.000} ms a frame, {bytes} bytes in {timed} frames ({(double)bytes / timed:0.0} a frame; {WidgetsScene.ItemCount} clipped items, 3 looks, {WidgetsScene.UiSparkCount} UI particles)"));
         Application.Quit();
         loop.Run();
         return ok ? 0 : 1;
