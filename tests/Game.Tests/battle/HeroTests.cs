@@ -8,6 +8,7 @@ namespace Game.Tests.battle;
 public sealed class HeroTests : IDisposable
 {
     private readonly MonsterWorld world = new();
+    private readonly AssetLibrary library = new();
     private readonly PlayerEntity hero;
 
     public HeroTests()
@@ -30,7 +31,11 @@ public sealed class HeroTests : IDisposable
         hero.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        library.UnloadAll();
+        world.Dispose();
+    }
 
     private Animator HeroAnimator => hero.animator!;
 
@@ -62,6 +67,20 @@ public sealed class HeroTests : IDisposable
     {
         world.Seconds(1.2f);
         hero.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+    }
+
+    // The shipped figure's model in place of the test one.
+    private void WearShippedModel()
+    {
+        var shipped = EngineObject.Instantiate(library.Load<GameObject>(art.FigureTests.HeroPath));
+        var old = hero.Transform.GetChild(0);
+        old.SetParent(null);
+        EngineObject.Destroy(old.GameObject);
+        var model = shipped.Transform.Find("Model")!;
+        model.SetParent(hero.Transform, false);
+        model.SetAsFirstSibling();
+        EngineObject.Destroy(shipped);
+        hero.Init();
     }
 
     private void Fight() => hero.monsterEntities = world.System.monsterEntitys;
@@ -151,12 +170,19 @@ public sealed class HeroTests : IDisposable
 
     // The hero swings at the pace of its attack animation: the hit at 0.4 of each 1 / attack speed.
     [Theory]
-    [InlineData(1f, 1f, 3.2f, 3)]
-    [InlineData(2f, 1f, 2.1f, 4)]
-    [InlineData(1f, 3f, 1.2f, 4)]             // at 3x: 3.6 s of battle time in 1.2 s
-    [InlineData(2.5f, 3f, 0.9f, 7)]           // 2.7 s of battle time at 2.5 swings a second
-    public void TheHeroHitsOncePerSwingOfOneOverItsAttackSpeed(float attackSpeed, float timeScale, float seconds, int hits)
+    [InlineData(1f, 1f, 3.2f, 3, false)]
+    [InlineData(2f, 1f, 2.1f, 4, false)]
+    [InlineData(1f, 3f, 1.2f, 4, false)]      // at 3x: 3.6 s of battle time in 1.2 s
+    [InlineData(2.5f, 3f, 0.9f, 7, false)]    // 2.7 s of battle time at 2.5 swings a second
+    [InlineData(1f, 1f, 3.2f, 3, true)]       // the shipped figure keeps the same pace
+    [InlineData(2.5f, 3f, 0.9f, 7, true)]
+    public void TheHeroHitsOncePerSwingOfOneOverItsAttackSpeed(float attackSpeed, float timeScale, float seconds, int hits, bool shipped)
     {
+        if (shipped)
+        {
+            WearShippedModel();
+        }
+
         world.Run.basicAttackSpeed = attackSpeed;
         hero.ReCover();
         Land();
@@ -294,23 +320,15 @@ public sealed class HeroTests : IDisposable
     [Fact]
     public void TheShippedHeroCarriesItsLogicFindsItsAnimatorAndLands()
     {
-        var library = new AssetLibrary();
-        try
-        {
-            var shipped = EngineObject.Instantiate(library.Load<GameObject>(art.FigureTests.HeroPath)).GetComponent<PlayerEntity>()!;
-            Assert.Same(shipped.Transform.Find("Model/Body"), shipped.smr);
+        var shipped = EngineObject.Instantiate(library.Load<GameObject>(art.FigureTests.HeroPath)).GetComponent<PlayerEntity>()!;
+        Assert.Same(shipped.Transform.Find("Model/Body"), shipped.smr);
 
-            shipped.Init();
-            world.Seconds(0.6f);
+        shipped.Init();
+        world.Seconds(0.6f);
 
-            Assert.NotNull(shipped.animator);
-            Assert.NotNull(shipped.animatorListener);
-            Assert.NotNull(shipped.lifeBar);
-            Assert.Equal(2, world.Logs.Lines.Count(l => l.Text.EndsWith("$ land", StringComparison.Ordinal)));
-        }
-        finally
-        {
-            library.UnloadAll();
-        }
+        Assert.NotNull(shipped.animator);
+        Assert.NotNull(shipped.animatorListener);
+        Assert.NotNull(shipped.lifeBar);
+        Assert.Equal(2, world.Logs.Lines.Count(l => l.Text.EndsWith("$ land", StringComparison.Ordinal)));
     }
 }
