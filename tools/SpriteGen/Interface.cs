@@ -49,7 +49,26 @@ public static class Interface
         sheet.Add("warning_banner", 128, 64, WarningBanner, (32, 16, 32, 16));
         sheet.Add("coin", 48, c => Coin(c, 48));
         sheet.Add("diamond", 48, c => Gem(c, 48));
+        sheet.Add("star_on", 48, c => StarBadge(c, lit: true));
+        sheet.Add("star_off", 48, c => StarBadge(c, lit: false));
+        sheet.Add("item_highlight", 96, 96, Highlight, (32, 32, 32, 32));
         return sheet;
+    }
+
+    private static void StarBadge(SKCanvas c, bool lit)
+    {
+        using var star = Star(24, 25, 22, 9, 5);
+        if (lit)
+            Path(c, star, Palette.Money, Palette.Darker(Palette.Money, 0.6f), 2.5f);
+        else
+            Path(c, star, Palette.Ink.WithAlpha(170), SKColors.White.WithAlpha(90), 2f);
+    }
+
+    // A glowing gold frame laid over a list item the tutorial points at.
+    private static void Highlight(SKCanvas c)
+    {
+        for (var i = 0; i < 4; i++)
+            RoundRectOutline(c, SKRect.Create(2 + i * 3, 2 + i * 3, 92 - i * 6, 92 - i * 6), 28 - i * 3, Palette.Money.WithAlpha((byte)(60 + i * 60)), 3);
     }
 
     public static AtlasSheet HomePage()

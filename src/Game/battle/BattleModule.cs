@@ -16,7 +16,10 @@ public static class BattleModule
         TypeRegistry.Register<MonsterEntity>();
         TypeRegistry.Register<DropItemEntity>();
         TypeRegistry.Register<SoloPVP>();
-        TypeRegistry.Register<FightingForm>();
+        TypeRegistry.Register<Game.UI.Form.FightingForm>();
+        TypeRegistry.Register<CardItemEntity>();
+        TypeRegistry.Register<SkillItemEntity>();
+        TypeRegistry.Register<SynergyItemEntity>();
         TypeRegistry.Register<ChooseCardForm>();
         TypeRegistry.Register<WarningForm>();
         TypeRegistry.Register<PauseForm>();

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Common;
 using Engine;
+using Game.UI.Form;
 
 namespace Game;
 

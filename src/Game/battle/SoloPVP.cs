@@ -1,3 +1,5 @@
+using Game.UI.Form;
+
 namespace Game;
 
 /// <summary>A mode that is not built yet: it builds no battle and only tidies the battle's pieces when left.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Autoplay;
 using Engine;
+using Game.UI.Form;
 
 namespace Game.Tests.battle;
 
