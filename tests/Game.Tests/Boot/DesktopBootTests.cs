@@ -32,7 +32,8 @@ public sealed class DesktopBootTests
             Assert.Equal((540, 960), (image.Width, image.Height));
             var sky = Raylib.GetImageColor(image, 270, 200);
             Assert.True(sky.B > 180 && sky.B > sky.R + 60, $"the top is {sky.R},{sky.G},{sky.B}, not sky");
-            var ground = Raylib.GetImageColor(image, 270, 900);
+            // Above the battle HUD's bottom panel, which covers the lowest third.
+            var ground = Raylib.GetImageColor(image, 270, 600);
             Assert.True(ground.G > ground.R + 30 && ground.G > ground.B + 40, $"the bottom is {ground.R},{ground.G},{ground.B}, not ground");
             var dimmed = Raylib.GetImageColor(fading, 270, 200);
             Assert.True(dimmed.R + dimmed.G + dimmed.B + 30 < sky.R + sky.G + sky.B, $"mid-fade sky {dimmed.R},{dimmed.G},{dimmed.B} is not darker than {sky.R},{sky.G},{sky.B}");
@@ -78,7 +79,8 @@ public sealed class DesktopBootTests
             Assert.Equal((540, 960), (image.Width, image.Height));
             var sky = Raylib.GetImageColor(image, 270, 200);
             Assert.True(sky.B > 180 && sky.B > sky.R + 60, $"the top is {sky.R},{sky.G},{sky.B}, not sky");
-            var ground = Raylib.GetImageColor(image, 270, 900);
+            // Above the battle HUD's bottom panel, which covers the lowest third.
+            var ground = Raylib.GetImageColor(image, 270, 600);
             Assert.True(ground.G > ground.R + 30 && ground.G > ground.B + 40, $"the bottom is {ground.R},{ground.G},{ground.B}, not ground");
         }
         finally
