@@ -257,6 +257,41 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         Rlgl.SetTexture(0);
     }
 
+    // Depth in pixels either side of the canvas plane that a model in it may reach.
+    private const double UiModelDepth = 10000;
+
+    public void BeginUiModel(in SceneLighting lighting)
+    {
+        EnsureShader();
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+        flowLight = 0;
+        // Only this model's own parts hide one another: the depth the last model left is wiped (inside the clip, where it can draw).
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // Pixels with y down, as the overlay's quads; matrices bring z in pixels away from the viewer, which the model matrix mirrors like the world's.
+        Rlgl.Ortho(0, screenTarget.Texture.Width, screenTarget.Texture.Height, 0, -UiModelDepth, UiModelDepth);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.EnableDepthTest();
+        shader?.SetLighting(in lighting);
+    }
+
+    public void EndUiModel()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
+    }
+
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - b.X * a.Y;
 
     private static void Vertex(Vector2 p, Vector2 uv, Vector2 second, bool flip)

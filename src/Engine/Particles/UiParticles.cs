@@ -26,6 +26,12 @@ public sealed class UiParticles : Graphic
         if (system == null || system.ParticleCount == 0) return;
         var texture = Texture.IsAlive() ? Texture!
             : system.GameObject.GetComponent<ParticleRenderer>() is { } r && r.Texture.IsAlive() ? r.Texture! : Engine.Texture.White;
+        DrawSquares(device, system, texture, in space, color);
+    }
+
+    /// <summary>The system's particles as squares facing the screen, each in its own colour times <paramref name="color"/>.</summary>
+    internal static void DrawSquares(IRenderDevice device, ParticleSystem system, Texture texture, in UiSpace space, Color color)
+    {
         var st = system.Transform;
         var toWorld = st.LocalToWorld;
         var scale = st.LossyScale.X * space.Scale;

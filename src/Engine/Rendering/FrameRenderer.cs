@@ -19,6 +19,8 @@ public static class FrameRenderer
     private static readonly List<MeshRenderer> transparent = new();
     private static readonly List<float> transparentDistance = new();
     private static readonly Comparison<Camera> byDepth = CompareCameras;
+    private static SceneLighting uiLighting;
+    private static int canvasOrder;
     private static readonly RenderContext context = new();
 
     public static void Render(IRenderDevice device, int screenWidth, int screenHeight)
@@ -54,14 +56,20 @@ public static class FrameRenderer
         uiMaterial = null;
         foreach (var camera in cameras)
             if (camera.ShowTargetOnScreen && camera.IsAlive() && camera.IsActiveAndEnabled) DrawBackLayer(device, camera, screenWidth, screenHeight);
+        uiLighting = GetLighting();
         foreach (var canvas in canvases)
         {
+            // Particles held for an order above their canvas come before the first canvas above that order.
+            FlushWaitingParticles(device, canvas.SortingOrder);
+            canvasOrder = canvas.SortingOrder;
             UiSpace space;
             if (!canvas.IsWorldSpace) space = canvas.GetSpace(screenWidth, screenHeight);
             else if (!canvas.RootCanvas.TryGetWorldSpace(screenWidth, screenHeight, out space)) continue;
             var groups = GroupState.Above(canvas.Transform);
-            DrawTree(device, canvas.Transform, in space, in groups, true, null);
+            DrawTree(device, canvas.Transform, in space, in groups, true, null, false);
         }
+        FlushWaitingParticles(device, null);
+        CanvasContent.Clear();
         if (uiMaterial != null) device.SetUiMaterial(null);
         uiMaterial = null;
         device.EndUi();
@@ -109,6 +117,7 @@ public static class FrameRenderer
         {
             if (!r.IsAlive() || !r.IsActiveAndEnabled || !camera.DrawsLayer(r.GameObject.Layer)) continue;
             if (!r.Mesh.IsAlive() || !r.Material.IsAlive()) continue;
+            if (CanvasContent.IsUnderOverlayCanvas(r.Transform)) continue;
             if (r.Material!.Transparent)
             {
                 transparent.Add(r);
@@ -157,6 +166,7 @@ public static class FrameRenderer
         foreach (var r in all)
         {
             if (!r.IsAlive() || !r.IsActiveAndEnabled || !camera.DrawsLayer(r.GameObject.Layer)) continue;
+            if (CanvasContent.IsUnderOverlayCanvas(r.Transform)) continue;
             // Insertion keeps equal orders in the order they were enabled.
             var j = particleRenderers.Count;
             particleRenderers.Add(r);
@@ -227,7 +237,8 @@ public static class FrameRenderer
     }
 
     /// <summary>Draws a subtree; <paramref name="clip"/> is the masks' overlap above it (screen pixels, y down), null when unmasked.</summary>
-    private static void DrawTree(IRenderDevice device, Transform t, in UiSpace space, in GroupState above, bool isCanvas, RectF? clip)
+    /// <param name="inModel">Below a model whose meshes have drawn already.</param>
+    private static void DrawTree(IRenderDevice device, Transform t, in UiSpace space, in GroupState above, bool isCanvas, RectF? clip, bool inModel)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;
@@ -256,6 +267,25 @@ public static class FrameRenderer
         }
         graphics.Clear();
 
+        // Through a camera, a canvas's meshes and particles are the camera's to draw.
+        if (!isCanvas && !inModel && space.IsFlat && CanvasContent.StartsModel(t))
+        {
+            inModel = true;
+            // The model leaves the device's UI look at the default; the next graphic sets its own again.
+            if (CanvasContent.DrawModel(device, t, in space, in uiLighting)) uiMaterial = null;
+        }
+        var particles = space.IsFlat ? go.GetComponent<ParticleRenderer>() : null;
+        // A particle graphic on the object draws the system already.
+        if (particles != null && particles.IsActiveAndEnabled && go.GetComponent<UiParticles>() == null)
+        {
+            if (uiMaterial != null)
+            {
+                device.SetUiMaterial(null);
+                uiMaterial = null;
+            }
+            CanvasContent.Particles(device, particles, canvasOrder, in space, groups.Alpha);
+        }
+
         if (t.ChildCount == 0) return;
         var inner = clip;
         var mask = RectMask.On(go);
@@ -265,8 +295,19 @@ public static class FrameRenderer
             inner = clip != null ? RectMask.Intersect(clip.Value, bounds) : bounds;
             device.SetClip(inner);
         }
-        for (var i = 0; i < t.ChildCount; i++) DrawTree(device, t.GetChild(i), in space, in groups, false, inner);
+        for (var i = 0; i < t.ChildCount; i++) DrawTree(device, t.GetChild(i), in space, in groups, false, inner, inModel);
         if (mask != null) device.SetClip(clip);
+    }
+
+    private static void FlushWaitingParticles(IRenderDevice device, int? nextCanvasOrder)
+    {
+        if (!CanvasContent.HasWaitingBelow(nextCanvasOrder)) return;
+        if (uiMaterial != null)
+        {
+            device.SetUiMaterial(null);
+            uiMaterial = null;
+        }
+        CanvasContent.DrawWaiting(device, nextCanvasOrder);
     }
 
     private static int CompareCameras(Camera a, Camera b)

@@ -43,6 +43,21 @@ public interface IRenderDevice
 
     void DrawQuad(Texture texture, in UiQuad quad);
 
+    /// <summary>
+    /// Starts a model inside the overlay pass: until <see cref="EndUiModel"/>, <see cref="DrawMesh"/> takes
+    /// matrices to screen pixels (x right, y down, z away from the viewer, in pixels), draws orthographically
+    /// and tests depth against this model's own parts only. <paramref name="lighting"/>'s direction is in
+    /// those pixel axes.
+    /// </summary>
+    void BeginUiModel(in SceneLighting lighting)
+    {
+    }
+
+    /// <summary>Back to the overlay's quads, with the default UI look (as after <c>SetUiMaterial(null)</c>).</summary>
+    void EndUiModel()
+    {
+    }
+
     /// <summary>The overlay's following draws use <paramref name="material"/>'s built-in UI shader and its floats; null goes back to the default.</summary>
     void SetUiMaterial(Material? material);
 

@@ -49,6 +49,27 @@ public readonly struct UiSpace
         return float.IsFinite(d) ? d : 0f;
     }
 
+    /// <summary>Flat onto the screen, not through a camera.</summary>
+    internal bool IsFlat => !projected;
+
+    /// <summary>
+    /// Canvas world space to screen pixels in three dimensions: x right, y down, z away from the viewer, all
+    /// in pixels. False through a camera, which no flat matrix stands for.
+    /// </summary>
+    internal bool TryGetPixelMatrix(out Matrix4x4 worldToPixels)
+    {
+        if (projected)
+        {
+            worldToPixels = default;
+            return false;
+        }
+        worldToPixels = worldToCanvas
+            * Matrix4x4.CreateTranslation(-rootMin.X, -rootMin.Y, 0f)
+            * Matrix4x4.CreateScale(scale, -scale, scale)
+            * Matrix4x4.CreateTranslation(0f, screenHeight, 0f);
+        return true;
+    }
+
     public Vector2 ToScreen(Vector3 world)
     {
         if (projected)

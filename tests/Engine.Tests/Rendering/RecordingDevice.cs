@@ -22,10 +22,13 @@ internal sealed class RecordingDevice : IRenderDevice
     }
 
     public readonly List<(Material Material, Color Color)> Meshes = new();
+    public readonly List<Matrix4x4> MeshMatrices = new();
+    public readonly List<SceneLighting> ModelLighting = new();
 
     public void DrawMesh(Mesh mesh, Material material, in Color color, in Matrix4x4 localToWorld)
     {
         Meshes.Add((material, color));
+        MeshMatrices.Add(localToWorld);
         Calls.Add("mesh " + material.Name);
     }
 
@@ -52,6 +55,14 @@ internal sealed class RecordingDevice : IRenderDevice
         Quads.Add(quad);
         Calls.Add("quad " + texture.Name);
     }
+
+    public void BeginUiModel(in SceneLighting lighting)
+    {
+        ModelLighting.Add(lighting);
+        Calls.Add("model");
+    }
+
+    public void EndUiModel() => Calls.Add("end model");
 
     public void SetUiMaterial(Material? material) => Calls.Add("material " + (material?.Name ?? "none"));
 
