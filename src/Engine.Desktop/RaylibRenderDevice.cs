@@ -286,10 +286,12 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        // One stack holds both matrices: the last pushed comes back first.
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - b.X * a.Y;

@@ -101,10 +101,15 @@ public static class Program
         var backend = new DesktopBackend();
         using var loop = new EngineLoop(backend, new RealClock());
         AnimationScene.Build();
-        for (var i = 0; i < 5; i++) loop.RunFrame();
+        RewardFlightsScene.Build();
+        var settle = Time.TimeSinceStart + RewardFlightsScene.SettleSeconds;
+        while (Time.TimeSinceStart < settle) loop.RunFrame();
+        RewardFlightsScene.Freeze();
+        for (var i = 0; i < 3; i++) loop.RunFrame();
         var ok = backend.TakeScreenshot(output);
         Console.WriteLine(FormattableString.Invariant($"arm now: {AnimationScene.ArmNow.X:0},{AnimationScene.ArmNow.Y:0}"));
         Console.WriteLine(FormattableString.Invariant($"arm at rest: {AnimationScene.ArmAtRest.X:0},{AnimationScene.ArmAtRest.Y:0}"));
+        RewardFlightsScene.Print();
         Application.Quit();
         loop.Run();
         return ok ? 0 : 1;

@@ -221,7 +221,7 @@ public class DesktopWindowTests
     }
 
     [SkippableFact]
-    public void TheTestFigurePosedAtItsWindUpShowsTheArmWhereTheClipPutsIt()
+    public void TheAnimationSceneShowsThePosedArmTheBurstCoinsAndTheSplitCoinWhereTheyBelong()
     {
         using var display = TestDisplay.Acquire();
         Skip.If(display == null, "no DISPLAY and no Xvfb: the desktop window test did not run");
@@ -246,6 +246,24 @@ public class DesktopWindowTests
                 Assert.True(Blue(arm), $"the swung arm at {now}: {arm.R},{arm.G},{arm.B}");
                 var left = At(image, rest);
                 Assert.False(Blue(left), $"the arm still hangs at rest at {rest}: {left.R},{left.G},{left.B}");
+
+                // The burst coins draw over the panel in the canvas's pass; the emblem drawn before a coin's
+                // body shows only because depth is tested within the model.
+                static bool Red(Raylib_cs.Color c) => c.R > 140 && c.R > c.G + 80 && c.R > c.B + 80;
+                static bool Gold(Raylib_cs.Color c) => c.R > 170 && c.G > 110 && c.B + 60 < c.G;
+                var coin = Point(output, "coin over panel");
+                var emblem = At(image, coin);
+                Assert.True(Red(emblem), $"the emblem of a coin over the panel at {coin}: {emblem.R},{emblem.G},{emblem.B}");
+                // The strip after the coins in the hierarchy covers them, and their sparkles sort above the canvas.
+                AssertNear(RewardFlightsScene.Front, At(image, Point(output, "coin under front")), "a coin under the front strip");
+                AssertNear(RewardFlightsScene.Sparkle, At(image, Point(output, "sparkle over front")), "a sparkle over the front strip");
+
+                var split = Point(output, "split coin");
+                var face = At(image, split + new System.Numerics.Vector2(22, 0));
+                Assert.True(Red(At(image, split)) && Gold(face), $"the coin at its split pose {split}: face {face.R},{face.G},{face.B}");
+                var start = Point(output, "split coin start");
+                var gone = At(image, start + new System.Numerics.Vector2(22, 0));
+                Assert.False(Gold(gone) || Red(At(image, start)), $"the coin left its start pose {start}: {gone.R},{gone.G},{gone.B}");
             }
             finally
             {
