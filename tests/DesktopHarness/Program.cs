@@ -102,6 +102,8 @@ public static class Program
         using var loop = new EngineLoop(backend, new RealClock());
         AnimationScene.Build();
         RewardFlightsScene.Build();
+        for (var i = 0; i < 3; i++) loop.RunFrame();
+        RewardFlightsScene.Start();
         var settle = Time.TimeSinceStart + RewardFlightsScene.SettleSeconds;
         while (Time.TimeSinceStart < settle) loop.RunFrame();
         RewardFlightsScene.Freeze();

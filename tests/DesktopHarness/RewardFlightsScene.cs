@@ -26,8 +26,10 @@ public static class RewardFlightsScene
     private static Canvas? canvas;
     private static RectTransform? items;
     private static SplitAndGatherAnimationCoin? splitCoin;
+    private static ItemBurstGatherController? burst;
+    private static ItemEntity? burstItem;
 
-    /// <summary>Seconds of scaled time the flights need before <see cref="Freeze"/>: the coins stand at their burst targets facing the viewer.</summary>
+    /// <summary>Seconds of scaled time the flights need after <see cref="Start"/>: the coins stand at their burst targets facing the viewer, the split coin at its split pose.</summary>
     public const float SettleSeconds = 1.6f;
 
     public static Vector2 CoinOverPanel { get; private set; }
@@ -87,20 +89,29 @@ public static class RewardFlightsScene
         director.SetReference("Progress", handler);
         director.Timeline = TimelineAssetLoader.Read("Timeline/SplitCoin.json", """
             {"tracks": [{"type": "GenericTrack", "clips": [
-                {"start": 0, "duration": 0.5, "asset": {"type": "ProgressNotifyAsset", "guid": {"guid": 1}, "handlerReference": "Progress"}},
+                {"start": 0, "duration": 0.8, "asset": {"type": "ProgressNotifyAsset", "guid": {"guid": 1}, "handlerReference": "Progress"}},
                 {"start": 20, "duration": 0.5, "asset": {"type": "ProgressNotifyAsset", "guid": {"guid": 4}, "handlerReference": "Progress"}}]}]}
             """);
         splitCoin.PlayableDirector = director;
         splitCoin.MoveToSplitTransformPropertyGuid = new SplitAndGatherAnimationCoin.TransformPropertyGuid(1, 2, 3);
         splitCoin.MoveToGatherTransformPropertyGuid = new SplitAndGatherAnimationCoin.TransformPropertyGuid(4, 5, 6);
-        var toScreen = screen.Transform.LocalToWorld;
+        burst = controller;
+        burstItem = item;
+    }
+
+    /// <summary>
+    /// Starts both flights. Called once the first frames are behind, so a long first frame (loading,
+    /// compiling) cannot step over the split clip.
+    /// </summary>
+    public static void Start()
+    {
+        var toScreen = canvas!.Transform.LocalToWorld;
         var start = Vector3.Transform(SplitCoinStart, toScreen);
         var split = Vector3.Transform(SplitCoinSplit, toScreen);
         var facing = MathEx.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
-        splitCoin.StartAnimation(start, facing, Vector3.One, split, facing, Vector3.One,
+        splitCoin!.StartAnimation(start, facing, Vector3.One, split, facing, Vector3.One,
             Vector3.Transform(new Vector3(200, 400, 0), toScreen), facing, Vector3.One, null);
-
-        controller.Burst(item, 8, null, null, null);
+        burst!.Burst(burstItem!, 8, null, null, null);
     }
 
     /// <summary>Stops scaled time, so the picture holds still, and picks the pixels to check.</summary>

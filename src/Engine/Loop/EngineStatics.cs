@@ -25,6 +25,7 @@ internal static class EngineStatics
         LocalizationStore.Reset();
         Random.Reset();
         RenderRegistry.Reset();
+        CanvasContent.Clear();
         AssetLibrary.ResetShared();
     }
 }

@@ -95,6 +95,12 @@ public class ItemBurstGatherController : UITreeNode
     public void Burst(ItemEntity burstItem, int burstCount, Action<float>? spawnProgress, Action<float>? onGatherProgress, Action? onComplete)
     {
         ArgumentNullException.ThrowIfNull(burstItem);
+        // Bursts that have spawned all their copies are done with their routine.
+        for (var i = runningRoutines.Count - 1; i >= 0; i--)
+        {
+            if (!runningRoutines[i].IsRunning)
+                runningRoutines.RemoveAt(i);
+        }
         var handle = RoutineUtility.Start(BurstAnimationRoutine(burstItem, burstCount, spawnProgress, onGatherProgress, onComplete));
         if (handle != null)
             runningRoutines.Add(handle);
