@@ -69,8 +69,8 @@ public sealed class PlayerEntity : GameEntityLogic, ILifeTarget, IUpdateHandler
     private readonly Action openSettlement;
     private readonly List<MeshRenderer> bodyRenderers = new();
     private readonly List<Material?> bodyMaterials = new();
-    private TweenHandle pendingSkill;
-    private TweenHandle pendingSettlement;
+    private int pendingSkill;
+    private int pendingSettlement;
 
     public PlayerEntity()
     {
@@ -375,8 +375,8 @@ public sealed class PlayerEntity : GameEntityLogic, ILifeTarget, IUpdateHandler
         if (currentAttackInfo.skillAttributs != null)
         {
             // 0.2 s of battle time, so the swing can finish at any speed.
-            pendingSkill.Kill();
-            pendingSkill = Tweens.DelayedCall(0.2f, startPendingSkill);
+            Timer.ClearTimer(pendingSkill);
+            pendingSkill = Timer.SetScaledTimeout(0.2f, startPendingSkill);
         }
     }
 
@@ -661,8 +661,8 @@ public sealed class PlayerEntity : GameEntityLogic, ILifeTarget, IUpdateHandler
         if (GameFlowSystem.GetRunningNode<SoloPVE>() != null)
         {
             // One second of battle time, the same at every speed.
-            pendingSettlement.Kill();
-            pendingSettlement = Tweens.DelayedCall(1f, openSettlement);
+            Timer.ClearTimer(pendingSettlement);
+            pendingSettlement = Timer.SetScaledTimeout(1f, openSettlement);
         }
         else
         {
@@ -686,7 +686,7 @@ public sealed class PlayerEntity : GameEntityLogic, ILifeTarget, IUpdateHandler
         target = null;
         monsterEntities = null;
         isDeath = true;
-        pendingSkill.Kill();
+        Timer.ClearTimer(pendingSkill);
         Tweens.Kill(Transform);
         if (Transform.ChildCount > 0)
         {
