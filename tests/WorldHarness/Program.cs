@@ -10,6 +10,8 @@ namespace WorldHarness;
 /// quality systems), loads one chapter scene through the scene system at a quality level, draws a
 /// few frames and saves a screenshot. Usage: WorldHarness --out FILE [--chapter NAME] [--level N].
 /// With --perf [FRAMES] it instead times the chapter at every level, uncapped (see <see cref="PerfRun"/>).
+/// With --figures it instead stands the battle's figures in a line-up (see <see cref="FigureLineup"/>), with
+/// --figures --effects the battle's effects.
 /// </summary>
 public static class Program
 {
@@ -28,6 +30,16 @@ public static class Program
 
         var backend = new DesktopBackend(perf ? new DesktopOptions { TargetFps = 0 } : null);
         var ok = false;
+        if (Array.IndexOf(args, "--figures") >= 0)
+        {
+            using var lineupLoop = new EngineLoop(backend, new RealClock());
+            ok = Array.IndexOf(args, "--effects") >= 0
+                ? FigureLineup.Run(lineupLoop, backend, output, Effects(), settleFrames: 6)
+                : FigureLineup.Run(lineupLoop, backend, output, Figures());
+            Application.Quit();
+            lineupLoop.Run();
+            return ok ? 0 : 1;
+        }
         using (var loop = new EngineLoop(backend, new RealClock()))
         {
             new GameObject("LightweightMonoManager").AddComponent<LightweightMonoManager>();
@@ -69,6 +81,30 @@ public static class Program
         Console.WriteLine("screenshot " + (ok ? "written" : "failed") + ": " + output);
         return ok ? 0 : 1;
     }
+
+    // The hero, then one model per monster name of the monster table, in table order.
+    private static List<string> Figures()
+    {
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Assets/GameMain/Table/MonsterBasic.txt"));
+        var column = Array.IndexOf(lines[0].Split('\t'), "MonsterName");
+        var figures = new List<string> { "Assets/GameMain/Entity/Player/Player.json" };
+        foreach (var line in lines.Where(l => !l.StartsWith('#')))
+        {
+            var cells = line.Split('\t');
+            if (cells.Length > column && cells[column].Length > 0 && !figures.Contains(Pool(cells[column])))
+                figures.Add(Pool(cells[column]));
+        }
+        return figures;
+
+        static string Pool(string name) => "Assets/GameMain/Pool/" + name + ".json";
+    }
+
+    private static List<string> Effects() =>
+    [
+        "Assets/GameMain/Pool/attack.json", "Assets/GameMain/Pool/hit1_fx.json", "Assets/GameMain/Pool/kill.json",
+        "Assets/GameMain/Pool/clear.json", "Assets/GameMain/Entity/VFX/crack.json", "Assets/GameMain/Entity/VFX/KaPow.json",
+        "Assets/GameMain/Entity/VFX/Money.json", "Assets/GameMain/Entity/VFX/Diamond.json", "Assets/GameMain/Entity/VFX/Ticket.json",
+    ];
 
     private static string? Option(string[] args, string name)
     {

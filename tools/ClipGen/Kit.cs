@@ -96,7 +96,7 @@ public static class Kit
         var group = animatorRoot.Find(body) ?? throw new InvalidOperationException("no " + body);
         foreach (var (path, node) in group.Walk(body))
         {
-            if (node.Shape.Length == 0 || node.Material != Materials.Hero && node.Material != Materials.Monster) continue;
+            if (node.Shape.Length == 0 || node.Material is not (Materials.Hero or Materials.Monster or Materials.Ghost)) continue;
             var rgb = LayoutWriter.Rgb(node.Color);
             var channels = new[] { ("color.r", rgb.X), ("color.g", rgb.Y), ("color.b", rgb.Z) };
             foreach (var (property, rest) in channels)
@@ -109,11 +109,11 @@ public static class Kit
     public static IEnumerable<string> Drawn(Node root) => root.Walk().Where(p => p.Node.Shape.Length > 0).Select(p => p.Path);
 
     /// <summary>A colour made darker and a little more saturated: the bosses' richer tint.</summary>
-    public static string Richer(string hex, double darken = 0.68)
+    public static string Richer(string hex, double darken = 0.6)
     {
         var c = LayoutWriter.Rgb(hex);
         var mean = (c.X + c.Y + c.Z) / 3;
-        Vec Sat(Vec v) => new(mean + (v.X - mean) * 1.25, mean + (v.Y - mean) * 1.25, mean + (v.Z - mean) * 1.25);
+        Vec Sat(Vec v) => new(mean + (v.X - mean) * 1.4, mean + (v.Y - mean) * 1.4, mean + (v.Z - mean) * 1.4);
         var s = Sat(c);
         var alpha = hex.Length == 9 ? hex[7..] : "";
         return LayoutWriter.Hex(new Vec(s.X * darken, s.Y * darken, s.Z * darken), alpha);
@@ -149,9 +149,12 @@ public sealed record Particles
             + ", \"StartColor\": " + Json.Quote(Color) + ", \"EndTint\": " + Json.Quote(EndTint) + ", \"GravityModifier\": " + Clip.Num(Gravity)
             + ", \"Shape\": " + Json.Quote(Shape) + ", \"Radius\": " + Clip.Num(Radius) + ", \"Angle\": " + Clip.Num(Angle)
             + ", \"MaxParticles\": " + Max.ToString(System.Globalization.CultureInfo.InvariantCulture) + " } }";
-        yield return Order == 0 ? "{ \"type\": \"ParticleRenderer\" }"
-            : "{ \"type\": \"ParticleRenderer\", \"fields\": { \"SortingOrder\": " + Order.ToString(System.Globalization.CultureInfo.InvariantCulture) + " } }";
+        var order = Order == 0 ? "" : ", \"SortingOrder\": " + Order.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        yield return "{ \"type\": \"ParticleRenderer\", \"fields\": { \"Texture\": { \"asset\": " + Json.Quote(Spark) + " }" + order + " } }";
     }
+
+    /// <summary>The soft round dot every particle is drawn with (written by the sprite generator).</summary>
+    public const string Spark = Materials.Folder + "Spark.png";
 
     /// <summary>An object carrying this system.</summary>
     public Node Node(string name, Vec position = default, Vec rotation = default, bool active = true)

@@ -13,6 +13,8 @@ public static class Program
         TestFigure.Write(root);
         Materials.Write(root);
         HeroFigure.Write(root);
+        MonsterFigures.Write(root);
+        Effects.Write(root);
         return 0;
     }
 

@@ -28,6 +28,7 @@ public static class Program
         foreach (var sheet in sheets)
             sheet.Write(Path.Combine(output, sheet.Name));
         LightTexture.Write(Path.Combine(root, "Assets", "GameMain", "GameResources", "Shader", "UI", "LightTexture.png"));
+        SparkTexture.Write(Path.Combine(root, "Assets", "GameMain", "Material", "Figure", "Spark.png"));
         return 0;
     }
 

@@ -20,10 +20,14 @@ public sealed class FigureTests : IDisposable
         frames.Dispose();
     }
 
-    /// <summary>Every figure's asset.</summary>
+    /// <summary>Every figure's asset: the hero and one model per monster name of the monster table.</summary>
     public static TheoryData<string> Figures()
     {
         var data = new TheoryData<string> { HeroPath };
+        foreach (var name in ArtTables.MonsterNames())
+        {
+            data.Add("Assets/GameMain/Pool/" + name + ".json");
+        }
         return data;
     }
 
@@ -272,5 +276,34 @@ public sealed class FigureTests : IDisposable
         Assert.True(Vector3.Transform(Vector3.UnitY, frame.LocalRotation).Z < -0.8f);
         var torso = model.Transform.Find("Body/Frame/Torso")!.GetComponent<MeshRenderer>()!;
         Assert.Equal(1f, torso.Material!.GetFloat(Material.ClipProperty), 3);
+    }
+    public static TheoryData<string> Monsters() => new(ArtTables.MonsterNames());
+
+    [Theory]
+    [MemberData(nameof(Monsters))]
+    public void A_monster_walks_by_movement_strikes_at_three_tenths_of_its_attack_and_a_hurt_over_it_delays_nothing(string name)
+    {
+        var monster = Spawn("Assets/GameMain/Pool/" + name + ".json");
+        monster.SetActive(true);
+        var animator = monster.GetComponent<Animator>()!;
+        var ears = new Ears(monster, "atk");
+        frames.Run(2);
+        Assert.True(animator.GetCurrentState().IsName("Idle"));
+        animator.SetBool("movement", true);
+        frames.Run(12);
+        Assert.True(animator.GetCurrentState().IsName("Walk"));
+
+        animator.SetBool("movement", false);
+        animator.SetTrigger("attack");
+        var start = Time.TimeSinceStart;
+        frames.Run(6);
+        animator.SetTrigger("hurt");
+        frames.Run(2);
+        Assert.True(animator.GetCurrentState(1).IsName("Hurt"));
+        frames.Run(40);
+        Assert.InRange(Assert.Single(ears.Times("atk")) - start, 0.3f - Frame, 0.3f + 3 * Frame);
+        Assert.True(animator.GetCurrentState().IsName("Idle"));
+        Assert.True(animator.GetCurrentState(1).IsName("None"));
+        Assert.Equal(Quaternion.Identity, monster.Transform.Find("Body")!.LocalRotation);
     }
 }
