@@ -355,4 +355,24 @@ public sealed class FightingFormTests : IDisposable
         Assert.Same(Hud.skillItems[101]!.image_skillIcon, Hud.FirstSkill);
         Assert.True(Hud.skillItems[101]!.CachedTransform.Find("Effect")!.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Frames_with_a_full_hud_and_the_clock_turning_over_allocate_nothing()
+    {
+        var game = Boot();
+        var data = PlayerFightingDataSystem.Get();
+        foreach (var id in new[] { 1001, 1002, 1003, 1004 })
+            ShowCards(Card(id));
+        foreach (var id in new[] { 2101, 2102, 2201 })
+            ShowSynergy(Synergy(id, new[] { 2, 4, 6 }, 2));
+        EventUtility.Fire(this, SkillListUpdateEventArgs.Create(data.GetSkillData(101)!));
+        Assert.True(game.RunUntil(() => Hud.skillItems.Count == 1 && Hud.skillItems[101] != null, 120));
+        Seconds(1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Seconds(3f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, allocated + " bytes allocated in three seconds of HUD frames");
+    }
 }
