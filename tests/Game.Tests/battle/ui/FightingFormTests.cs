@@ -375,4 +375,50 @@ public sealed class FightingFormTests : IDisposable
 
         Assert.True(allocated == 0, allocated + " bytes allocated in three seconds of HUD frames");
     }
+
+    [Fact]
+    public void News_of_the_special_synergy_lights_its_item_for_the_guide_while_the_synergy_guide_is_pending()
+    {
+        Boot();
+        PlayerFightingDataSystem.Get().specialSynergyId = 2101;
+        var special = Synergy(2101, new[] { 2, 4, 6 }, 2);
+        var item = ShowSynergy(special);
+        Assert.Null(Hud.SpecialEnergy);
+        Assert.Same(item.image_synergyIcon, Hud.FirstEnergy);
+
+        special.synergyStage = 4;
+        EventUtility.Fire(this, SynergyUpdateEventArgs.Create(special));
+        runner!.Step(2);
+
+        Assert.Same(item, Hud.SpecialEnergy);
+        Assert.True(item.CachedTransform.Find("Effect")!.GameObject.ActiveSelf);
+        Assert.Equal("#FFEC13", "#" + ColorUtils.Color2Hex(item.CachedTransform.Find("Progress/Stage_2")!.GameObject.GetComponent<Text>()!.Color, false));
+    }
+
+    [Fact]
+    public void Closing_hides_the_synergies_stops_following_the_battle_and_gives_the_guided_skill_its_chance_back()
+    {
+        var game = Boot();
+        var data = PlayerFightingDataSystem.Get();
+        var skill = data.GetSkillData(101)!;
+        var chance = skill.triggerProb;
+        EventUtility.Fire(this, SkillListUpdateEventArgs.Create(skill));
+        var synergy = ShowSynergy(Synergy(2101, new[] { 2 }, 2));
+        Assert.True(game.RunUntil(() => Hud.skillItems.TryGetValue(101, out var item) && item != null, 120));
+        Assert.Equal(FightingForm.SkillGuideChance, skill.triggerProb);
+        var hud = Hud;
+
+        FightingForm.Close();
+        game.Step(1);
+        EventSystem.Event(SoloGameEvent.UPDATE_CUSTOMS_COUNT, 9, 20);
+        EventUtility.Fire(this, CardAttributesChangedEventArgs.Create(Card(1001)));
+        game.Step(3);
+
+        Assert.Equal(chance, skill.triggerProb);
+        Assert.False(synergy.Available);
+        Assert.Empty(hud.synergyItems);
+        Assert.Null(hud.SpecialSkill);
+        Assert.Equal(1, hud.currentRound);
+        Assert.Empty(hud.cardItems);
+    }
 }
