@@ -212,7 +212,8 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, fboWidth, fboHeight);
-        Raylib.EndTextureMode();
+        // The target stays bound: the next pass binds its own, and when that is the same game-area target
+        // the driver need not finish and reload what the camera drew.
     }
 
     public void BeginUi()
