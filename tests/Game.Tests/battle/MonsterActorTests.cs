@@ -16,7 +16,7 @@ public sealed class MonsterActorTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private static MonsterConfig Config(string model = "Slime", AttackType kind = AttackType.Warrior, float interval = 2f, float range = 1.5f,
+    internal static MonsterConfig Config(string model = "Slime", AttackType kind = AttackType.Warrior, float interval = 2f, float range = 1.5f,
         float hp = 100f, int atk = 10, bool boss = false) => new()
     {
         avatarFile = model,

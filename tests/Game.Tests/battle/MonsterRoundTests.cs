@@ -258,7 +258,7 @@ public sealed class MonsterRoundPlayTests : IDisposable
     {
         world.Monster(1, "Slime").Chapter(1001, 1f);
         var system = world.Start();
-        world.Arena(0f, missing);
+        world.Arena(0f, missing: new[] { missing });
         system.Init(new List<DRLevelEnemy> { world.Round("1", 2) });
 
         system.TryGenMonster();

@@ -85,12 +85,25 @@ internal sealed class MonsterWorld : IDisposable
 
     /// <summary>
     /// The pool with a "Monster", a model per monster row (archers with a "__Arrow" hand), their shatters, a
-    /// life bar and an arrow, each missing key left out; and the hero at <paramref name="heroX"/>.
+    /// life bar and an arrow, each <paramref name="missing"/> key left out and each <paramref name="shipped"/>
+    /// one the game's own template; and the hero at <paramref name="heroX"/>.
     /// </summary>
-    public MonsterWorld Arena(float heroX = 0f, params string[] missing)
+    public MonsterWorld Arena(float heroX = 0f, string[]? missing = null, string[]? shipped = null)
     {
         Pool = new GameObject("EasyObjectPool").AddComponent<EasyObjectPool>();
-        Frames(1);
+        shipped ??= Array.Empty<string>();
+        foreach (var key in shipped)
+        {
+            Pool.preloadConfigs.Add(new PreloadConfigs { template = "Pool/" + key, preloadCount = 2 });
+        }
+
+        for (var i = 0; i < 300 && !EasyObjectPool.firstPreloadFinish; i++)
+        {
+            Frames(1);
+        }
+
+        Assert.True(EasyObjectPool.firstPreloadFinish, Logs.Dump());
+        missing = missing == null ? shipped : missing.Concat(shipped).ToArray();
         var controller = MonsterController();
         Template("Monster", missing, o => o.AddComponent<MonsterEntity>());
         Template("LifebarEntity", missing, o => o.AddComponent<LifeBar>());
