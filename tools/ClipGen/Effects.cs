@@ -63,7 +63,7 @@ public static class Effects
     private static Node Arrow()
     {
         const string m = Materials.Monster;
-        return new Node("ArrowEntity").Add(
+        return new Node("ArrowEntity").With("{ \"type\": \"ArrowEntity\", \"fields\": { \"arrowHead\": { \"ref\": \"arrowHead\" } } }").Add(
             Mesh("Shaft", "Cylinder", default, V(0.03, 0.3, 0.03), "#8B5A2B", m, V(90, 0, 0)),
             Pivot("arrowHead", V(0, 0, 0.34), Mesh("Head", "Cone", V(0, 0, -0.04), V(0.07, 0.12, 0.07), "#C4CBD6", m, V(90, 0, 0))),
             Mesh("FletchH", "Box", V(0, 0, -0.26), V(0.12, 0.01, 0.1), "#D94A3A", m),

@@ -7,6 +7,7 @@ namespace Game.Tests.battle;
 public sealed class ArrowTests : IDisposable
 {
     private readonly MonsterWorld world = new();
+    private readonly AssetLibrary library = new();
     private readonly PlayerEntity hero;
     private readonly Transform hand;
 
@@ -24,7 +25,11 @@ public sealed class ArrowTests : IDisposable
         hand.LookAt(hero.Transform.Position + Vector3.UnitY);
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        library.UnloadAll();
+        world.Dispose();
+    }
 
     private ArrowEntity Shoot(float speed = 10f, int atk = 7, int attackCount = 3)
     {
@@ -80,6 +85,23 @@ public sealed class ArrowTests : IDisposable
         Assert.True(arrow.GameObject.ActiveSelf);
         world.Seconds(0.6f);                  // a real second after it stopped, whatever the speed
         Assert.False(arrow.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    public void TheShippedArrowFliesTipFirstAndHits(float timeScale)
+    {
+        var arrow = EngineObject.Instantiate(library.Load<GameObject>("Assets/GameMain/Pool/ArrowEntity.json")).GetComponent<ArrowEntity>()!;
+        Assert.Same(arrow.Transform.Find("arrowHead"), arrow.arrowHead);
+        Time.TimeScale = timeScale;
+
+        arrow.Init(hand, new ArrowConfig { speed = 10f, atk = 7 });
+        Assert.Equal(0.34f, Vector3.Distance(arrow.arrowHead!.Position, arrow.Transform.Position), 3);
+        Fly(arrow);
+
+        Assert.Equal(93f, hero.hp);
+        Assert.Equal("Body", arrow.Transform.Parent!.Name);
     }
 
     [Theory]
