@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.UI.Form;
 
 namespace Game;
 
@@ -13,9 +12,9 @@ public partial class MonsterSystem
     private int monsterCount;
     private int spwanIter;
 
-    private Action? onFocusDone;
-    private Action? onBossFocusDone;
+    // Made once: the round's end hands them to the camera and the timer.
     private Action? onCameraFoucsLater;
+    private Action? onBossFocusDone;
 
     /// <summary>The share of the current round still alive.</summary>
     public float GetMonsterRemain() => monsterCount == 0 ? 1f : 1f - dieMonsterCount / (float)monsterCount;
@@ -212,10 +211,9 @@ public partial class MonsterSystem
             DropItem(boss);
         }
 
-        onFocusDone ??= OnCameraFoucsLater;
         onCameraFoucsLater ??= OnCameraFoucsLater;
         onBossFocusDone ??= () => Timer.SetTimeout(1f, onCameraFoucsLater);
-        var complete = boss != null ? onBossFocusDone : onFocusDone;
+        var complete = boss != null ? onBossFocusDone : onCameraFoucsLater;
         var heroX = player.IsAlive() ? player.Position.X : deadX;
         var effectCamera = CameraSystem.TryGet()?.effectCamEntity;
         if (effectCamera.IsAlive())
