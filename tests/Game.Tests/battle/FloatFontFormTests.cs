@@ -93,6 +93,21 @@ public sealed class FloatFontFormTests : IDisposable
     }
 
     [Fact]
+    public void AHundredNumbersUpAllocateNothingFrameToFrame()
+    {
+        world.World.Frames(240);
+        for (var i = 0; i < 100; i++)
+            world.Form.FloatHarm(BattleOverlayWorld.Centre + new Vector3(i % 10 - 5, i / 10, 0f), -i, (HarmKind)(i % 5), i % 2 == 0);
+        world.World.Frames(2);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.World.Frames(60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(100, world.Shown(HarmTextPool).Count);
+    }
+
+    [Fact]
     public void WithoutANumberToTakeAHitShowsNothing()
     {
         world.Pool.poolDict.Remove(HarmTextPool);
