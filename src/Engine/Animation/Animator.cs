@@ -24,6 +24,7 @@ public sealed class Animator : Behaviour
     private AnimatedProperty[] properties = Array.Empty<AnimatedProperty>();
     private RotationTarget[] rotations = Array.Empty<RotationTarget>();
     private bool stepping;
+    private bool disabledWhileBound;
 
     internal int runSlot = -1;
 
@@ -59,9 +60,35 @@ public sealed class Animator : Behaviour
     /// <summary>The layers of the bound controller; 0 before one is bound.</summary>
     public int LayerCount => EnsureBound() ? layers.Length : 0;
 
-    protected override void OnEnable() => Animators.Add(this);
+    protected override void OnEnable()
+    {
+        // Switched back on (a pooled model taken out again), it starts over like a fresh one: from the
+        // default states and parameter values, not mid-way through what it played before.
+        if (disabledWhileBound) Restart();
+        disabledWhileBound = false;
+        Animators.Add(this);
+    }
 
-    protected override void OnDisable() => Animators.Remove(this);
+    protected override void OnDisable()
+    {
+        disabledWhileBound = bound != null;
+        Animators.Remove(this);
+    }
+
+    private void Restart()
+    {
+        if (bound == null || !ReferenceEquals(bound, Controller)) return;
+        for (var i = 0; i < values.Length; i++) values[i] = bound.Parameters[i].DefaultValue;
+        foreach (var l in layers)
+        {
+            if (l.Current >= 0) Exit(l, l.Current, l.CurrentTime);
+            if (l.Next >= 0) Exit(l, l.Next, l.NextTime);
+            l.Current = l.Next = -1;
+            if (l.States.Count == 0) continue;
+            var first = l.Definition.DefaultState == null ? 0 : l.Definition.IndexOfState(NameHash.Of(l.Definition.DefaultState));
+            Enter(l, first < 0 ? 0 : first, 0f);
+        }
+    }
 
     protected override void OnDestroy() => Animators.Remove(this);
 

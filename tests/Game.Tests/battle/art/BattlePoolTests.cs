@@ -133,11 +133,12 @@ public sealed class BattlePoolTests : IDisposable
     }
 
     [Fact]
-    public void The_monster_host_carries_the_monster_and_the_arrow_has_its_head_at_the_front()
+    public void The_monster_host_carries_the_monster_and_the_arrow_its_flight_with_the_head_at_the_front()
     {
         Assert.NotNull(Spawn("Assets/GameMain/Pool/Monster.json").GetComponent<MonsterEntity>());
         var arrow = Spawn("Assets/GameMain/Pool/ArrowEntity.json");
         var head = arrow.Transform.Find("arrowHead")!;
+        Assert.Same(head, arrow.GetComponent<ArrowEntity>()!.arrowHead);
         var renderers = new List<MeshRenderer>();
         arrow.GetComponentsInChildren(renderers);
         // It flies along its forward axis, so the head is the forward-most part.
