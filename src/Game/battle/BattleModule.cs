@@ -28,5 +28,11 @@ public static class BattleModule
         TypeRegistry.Register<PlayerEntity>();
         TypeRegistry.Register<ArrowEntity>();
         TypeRegistry.Register<AvatarEntity>();
+        TypeRegistry.Register<CardDetailsForm>();
+        TypeRegistry.Register<SynergyDetailsForm>();
+        TypeRegistry.Register<SkillDetailsForm>();
+        TypeRegistry.Register<CardIntroductionLogic>();
+        TypeRegistry.Register<BossPropertiesForm>();
+        TypeRegistry.Register<PlayerPropertiesForm>();
     }
 }
