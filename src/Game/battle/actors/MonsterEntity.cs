@@ -97,15 +97,6 @@ public sealed class MonsterEntity : Behaviour, ILifeTarget, IUpdateHandler
 
         animator = model.GameObject.GetComponentInChildren<Animator>(true);
         animatorListener = animator == null ? null : animator.GameObject.GetComponent<AnimatorListener>() ?? animator.GameObject.AddComponent<AnimatorListener>();
-        if (animator != null)
-        {
-            // A model back from the pool still holds the parameters of its last monster.
-            animator.SetBool(Die, false);
-            animator.SetBool(Movement, false);
-            animator.ResetTrigger(AttackTrigger);
-            animator.ResetTrigger(Hurt);
-        }
-
         if (animatorListener != null)
         {
             animatorListener.Clear();
