@@ -59,6 +59,13 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>Fills <paramref name="results"/> with every enabled camera, in the order they were enabled.</summary>
+    public static void GetAllCameras(List<Camera> results)
+    {
+        results.Clear();
+        results.AddRange(RenderRegistry.Cameras);
+    }
+
     /// <summary>Raised on the main thread just before a camera draws, with the frame being drawn; lighting is read after it, so handlers may change it.</summary>
     public static event Action<RenderContext, Camera>? BeginRendering;
 

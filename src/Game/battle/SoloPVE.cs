@@ -70,6 +70,7 @@ public sealed partial class SoloPVE : FlowNode
         SetGameRate(SavedRate());
 
         await FightingForm.OpenAsync();
+        await FloatFontForm.OpenAsync();
 
         ReadConfig();
         currentLevelConfig.Clear();
@@ -227,11 +228,14 @@ public sealed partial class SoloPVE : FlowNode
         GameQuitEvent();
 
         FightingForm.Close();
+        FloatFontForm.Close();
         ChooseCardForm.Close();
         FailureSettlementForm.Close();
         VictorySettlementForm.Close();
         PauseForm.Close();
         WarningForm.Close();
+
+        CameraSystem.TryGet()?.effectCamEntity?.SetTarget(null);
 
         // Toasts keep their own lasting timers and pool, and the black fade runs as a routine: both outlive the battle.
         Timer.ClearTimers();

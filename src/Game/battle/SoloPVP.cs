@@ -13,6 +13,7 @@ public sealed class SoloPVP : FlowNode
     {
         base.OnExit();
         FightingForm.Close();
+        FloatFontForm.Close();
         MonsterSystem.TryGet()?.Clear();
         EntityUtility.HideGroup("DPS_Item");
         EventSystem.Off(this);

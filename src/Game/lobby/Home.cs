@@ -24,8 +24,9 @@ public sealed class Home : FlowNode
     private const float ToastSeconds = 10f;
     private const string MainCameraTag = "MainCamera";
 
-    private readonly List<GameObject> roots = new();
     private readonly List<Camera> cameras = new();
+
+    private CameraEffectEntity? cameraEntity;
 
     // The scene this node has in; only a change of chapter swaps it.
     private string? oldSceneName;
@@ -109,8 +110,12 @@ public sealed class Home : FlowNode
         Quit();
     }
 
-    /// <summary>Leaves the lobby for the battle by port 0.</summary>
-    public void Quit() => ExitNode(0);
+    /// <summary>Puts the camera at its battle placement and leaves the lobby for the battle by port 0.</summary>
+    public void Quit()
+    {
+        CameraSystem.TryGet()?.ResetCameraForFightScene();
+        ExitNode(0);
+    }
 
     /// <summary>Loads the current chapter's scene unless it is in already, swapping out the previous one, and binds its cameras.</summary>
     public async Task<bool> LoadCurrentChapterScene()
@@ -129,30 +134,36 @@ public sealed class Home : FlowNode
         }
 
         oldSceneName = nextSceneName;
-        BindCameras(nextSceneName);
+        BindCameras();
         return true;
     }
 
-    // The scene's main camera draws the world through its own behaviour; every other camera is the UI's.
-    private void BindCameras(string sceneName)
+    // The camera tagged "MainCamera" draws the world and carries the battle's camera effects; every other camera is the UI's.
+    private void BindCameras()
     {
         var cameraSystem = CameraSystem.TryGet();
-        var scene = Framework.SceneComponent?.GetScene(AssetPathUtility.GetScenePath(sceneName));
-        if (cameraSystem == null || scene == null)
+        if (cameraSystem == null)
             return;
-        scene.GetRootObjects(roots);
-        foreach (var root in roots)
+        Camera.GetAllCameras(cameras);
+        foreach (var camera in cameras)
         {
-            root.GetComponentsInChildren(cameras);
-            foreach (var camera in cameras)
-            {
-                if (camera.Enabled && camera.GameObject.Tag != MainCameraTag)
-                    cameraSystem.SetUICamera(camera);
-            }
+            if (camera.GameObject.Tag == MainCameraTag)
+                cameraSystem.SetWorldCamera(camera);
+            else
+                cameraSystem.SetUICamera(camera);
+        }
+        cameras.Clear();
+        // Under the black mask the world camera is switched off for the moment; it is still the world's.
+        if (!cameraSystem.worldCamera.IsAlive() || !cameraSystem.worldCamera!.GameObject.ActiveInHierarchy)
+        {
+            if (GameMainCamera.Current is { Camera: { } main } && main.GameObject.Tag == MainCameraTag)
+                cameraSystem.SetWorldCamera(main);
         }
 
-        roots.Clear();
-        cameras.Clear();
+        // Without a main camera there is no world to put effects on.
+        var world = cameraSystem.worldCamera;
+        cameraEntity = world.IsAlive() ? world!.GameObject.GetComponent<CameraEffectEntity>() ?? world.GameObject.AddComponent<CameraEffectEntity>() : null;
+        cameraSystem.SetCameraEffectEntity(cameraEntity);
     }
 
     private void ShowChapterToast()

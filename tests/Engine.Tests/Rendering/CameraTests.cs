@@ -19,6 +19,21 @@ public class CameraTests : IDisposable
         return camera;
     }
 
+    [Fact]
+    public void AllCamerasAreTheEnabledOnes()
+    {
+        var first = MakeCamera(CameraProjection.Perspective);
+        var off = MakeCamera(CameraProjection.Perspective);
+        var inactive = MakeCamera(CameraProjection.Perspective);
+        off.Enabled = false;
+        inactive.GameObject.SetActive(false);
+        var found = new List<Camera> { off };
+
+        Camera.GetAllCameras(found);
+
+        Assert.Equal(new[] { first }, found);
+    }
+
     [Theory]
     [InlineData(CameraProjection.Perspective)]
     [InlineData(CameraProjection.Orthographic)]

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Autoplay;
+using Engine;
+
+namespace Game.Tests.lobby;
+
+/// <summary>The lobby as it stands until its screens come: it binds the cameras and starts a battle at once.</summary>
+public sealed class HomeSliceTests : IDisposable
+{
+    private readonly BattleRunner runner = new(new AutoplayOptions());
+
+    public void Dispose() => runner.Dispose();
+
+    [Fact]
+    public void The_lobby_binds_the_world_camera_with_its_effects_and_places_it_for_the_battle()
+    {
+        Assert.True(runner.WaitForBattle());
+
+        var cameras = CameraSystem.Get();
+        Assert.Equal(Camera.MainCameraTag, cameras.worldCamera!.GameObject.Tag);
+        Assert.NotNull(cameras.uiCamera);
+        Assert.NotEqual(Camera.MainCameraTag, cameras.uiCamera!.GameObject.Tag);
+        Assert.Same(cameras.worldCamera.GameObject.GetComponent<CameraEffectEntity>(), cameras.effectCamEntity);
+        Assert.Equal(new Vector3(0f, 1.5f, 20f), cameras.worldCamera.Transform.Position);
+    }
+
+    [Fact]
+    public void Each_battle_starts_with_a_fresh_run_and_the_base_values_of_the_upgrade_levels()
+    {
+        Assert.True(runner.RunUntil(() => UserDataSystem.TryGet() != null && PlayerBasicDataSystem.TryGet() != null, 600));
+        var user = UserDataSystem.Get();
+        var levels = PlayerBasicDataSystem.Get();
+        user.SetBasicAtk(levels.atkLevelDic[user.UserAtkLevel].value + 5);
+        Assert.True(runner.WaitForBattle());
+        PlayerFightingDataSystem.Get().ChooseCard(PlayerFightingDataSystem.Get().GetCardData(1001)!);
+
+        BattleRunner.Battle!.Quit(false);
+        Assert.True(runner.WaitForBattle());
+
+        Assert.Empty(PlayerFightingDataSystem.Get().selectedCardPool);
+        Assert.Equal(levels.hpLevelDic[user.UserHpLevel].value, user.GetBasicHp());
+        // Base values only rise here.
+        Assert.Equal(levels.atkLevelDic[user.UserAtkLevel].value + 5, user.GetBasicAtk());
+    }
+}
