@@ -28,6 +28,7 @@ public sealed partial class SoloPVE : FlowNode
 
     private readonly Dictionary<int, DRLevelEnemy> levelConfig = new();
     private readonly List<DRLevelEnemy> currentLevelConfig = new();
+    private CameraEffectEntity? cameraEntity;
     private bool settlementOpened;
 
     /// <summary>The battle speed in force: 1, 2 or 3.</summary>
@@ -71,6 +72,11 @@ public sealed partial class SoloPVE : FlowNode
 
         await FightingForm.OpenAsync();
         await FloatFontForm.OpenAsync();
+
+        var hero = await PlayerSystem.Get().GeneratePlayerEntity();
+        MonsterSystem.Get().SetPlayer(hero.Transform);
+        cameraEntity = CameraSystem.Get().effectCamEntity;
+        cameraEntity?.SetTarget(hero.Transform);
 
         ReadConfig();
         currentLevelConfig.Clear();
@@ -240,6 +246,7 @@ public sealed partial class SoloPVE : FlowNode
         // Toasts keep their own lasting timers and pool, and the black fade runs as a routine: both outlive the battle.
         Timer.ClearTimers();
         Tweens.KillAll();
+        PlayerSystem.TryGet()?.Clear();
         MonsterSystem.TryGet()?.Clear();
         EasyObjectPool.instance?.Recycle(PopWindowForm.ToastPoolName);
         EntityUtility.HideGroup("VFX");

@@ -14,6 +14,7 @@ public sealed class SoloPVP : FlowNode
         base.OnExit();
         FightingForm.Close();
         FloatFontForm.Close();
+        PlayerSystem.TryGet()?.Clear();
         MonsterSystem.TryGet()?.Clear();
         EntityUtility.HideGroup("DPS_Item");
         EventSystem.Off(this);

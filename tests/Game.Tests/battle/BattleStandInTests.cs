@@ -55,7 +55,9 @@ public sealed class BattleStandInTests : IDisposable
         Assert.True(game.RunUntil(() => ChooseCardForm.Current == null && !ChooseCardForm.IsOpenOrOpening(), 30));
 
         Assert.Single(PlayerFightingDataSystem.Get().selectedCardPool);
-        Assert.Equal(1f, Assert.Single(kills));
+        // The round bar empties first; with no monster standing the next round comes at once.
+        Assert.Equal(1f, kills[0]);
+        Assert.True(MonsterSystem.Get().GetCurrentLevel() >= 1);
         Assert.Equal(1, ChooseCardForm.chooseCardCount);
         Assert.Equal(1L, (long)Assert.Single(Events("game_progress"))["properties"]!["activity_step_old"]!);
     }

@@ -105,6 +105,11 @@ public sealed class ChooseCardForm : GameUIFormLogic<ChooseCardForm>
         if (isShutdown || SoloPVE.isEndGame)
             return;
         EventSystem.Event(SoloGameEvent.KILL_MONSTER, 1f);
+        var hero = PlayerSystem.TryGet()?.player;
+        if (hero.IsAlive())
+            hero!.ReCover();
+        if (MonsterSystem.Get().monsterEntitys.Count == 0)
+            MonsterSystem.Get().TryGenMonster().Forget();
         ReportChooseCardProgress();
     }
 
