@@ -67,6 +67,8 @@ public static class Program
             return 1;
         }
         Console.Out.WriteLine("screenshot " + path + " at frame " + runner.Frames);
+        foreach (var region in BattleScene.Regions())
+            Console.Out.WriteLine(region);
         return runner.Errors.Count > 0 ? 1 : 0;
     }
 

@@ -32,6 +32,12 @@ public class SteadyFrameAllocationTests
     [Fact]
     public void Once_started_the_game_and_a_thousand_components_run_frames_without_allocating()
     {
+        // The start-up without the lobby, which would go on into battles: their rounds come and go in
+        // these frames. A steady battle frame is measured by the battle frame benchmark.
+        using var assets = TempAssetRoot.WithShippedAssets();
+        assets.Write("Assets/GameMain/FlowGraph/KXSolo.asset", """
+            { "name": "KXSolo", "entranceNode": "InitFrameworkNode", "flowNodes": [ { "name": "InitFrameworkNode", "type": "InitFrameworkNode" } ] }
+            """);
         using var loop = new GameTestLoop();
         FirstScene.Build();
         var ids = new int[10];
