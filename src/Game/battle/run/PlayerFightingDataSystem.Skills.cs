@@ -58,10 +58,12 @@ public partial class PlayerFightingDataSystem
 
             var a = Engine.Random.Range(1, 101);
             var chance = skill.triggerProb + 100 * skillTiggerRateFromSynergy;
-            GameLog.Log($"{skill.englishName}技能的触发概率为：{chance}");
+            if (GameLog.InfoEnabled)
+                GameLog.Log($"{skill.englishName}技能的触发概率为：{chance}");
             if (chance >= a)
             {
-                GameLog.Log("本次攻击触发了" + skill.englishName + "技能");
+                if (GameLog.InfoEnabled)
+                    GameLog.Log("本次攻击触发了" + skill.englishName + "技能");
                 triggerCandidates.Add(skill);
             }
         }
@@ -73,7 +75,8 @@ public partial class PlayerFightingDataSystem
         }
 
         var chosen = RandomUtils.Choice(triggerCandidates)!;
-        GameLog.Log("最终触发的是" + chosen.englishName + "技能");
+        if (GameLog.InfoEnabled)
+            GameLog.Log("最终触发的是" + chosen.englishName + "技能");
         return chosen;
     }
 

@@ -233,7 +233,8 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
 
     public float GetMaxHp()
     {
-        GameLog.Log($"卡牌对基础血量加成：{basicHpRateFromCard}, 卡牌对血量上限的加成：{hpLimitFromCard},印度神话神话羁绊对血量上限的加成:{IndianHpLimitFromSynergy}，大祭司神话神话羁绊对血量上限的加成:{PriestHpLimitFromSynergy}");
+        if (GameLog.InfoEnabled)
+            GameLog.Log($"卡牌对基础血量加成：{basicHpRateFromCard}, 卡牌对血量上限的加成：{hpLimitFromCard},印度神话神话羁绊对血量上限的加成:{IndianHpLimitFromSynergy}，大祭司神话神话羁绊对血量上限的加成:{PriestHpLimitFromSynergy}");
         return (userBasicHp + dodgeExtraHp) * (1 + basicHpRateFromCard) * (1 + hpLimitFromCard)
             * (1 + IndianHpLimitFromSynergy) * (1 + PriestHpLimitFromSynergy);
     }
@@ -367,7 +368,8 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
             backDamage = 0;
             restore = 0;
             damage = baseDamage * (skillDamageRateFromSynergy + skillAttributs.damageBonus / 100f);
-            GameLog.Log($"<color=red>当前攻击触发{skillAttributs.englishName}技能,最终伤害为{damage}</color>");
+            if (GameLog.InfoEnabled)
+                GameLog.Log($"<color=red>当前攻击触发{skillAttributs.englishName}技能,最终伤害为{damage}</color>");
             return damage;
         }
 

@@ -9,6 +9,12 @@ namespace Game;
 /// </summary>
 public static class GameLog
 {
+    /// <summary>
+    /// Whether information lines are written. Lines built on every hit check it first, so a fight with
+    /// it off (a benchmark, a long headless run) builds no text; errors are always written.
+    /// </summary>
+    public static bool InfoEnabled { get; set; } = true;
+
     public static void Log(string? text) => Write(LogLevel.Info, text);
 
     public static void Log(object? value) => Write(LogLevel.Info, value?.ToString());
@@ -24,6 +30,8 @@ public static class GameLog
 
     private static void Write(LogLevel level, string? text)
     {
+        if (level == LogLevel.Info && !InfoEnabled)
+            return;
         if (Framework.FrameworkActiviting)
             FrameworkLog.Write(level, text);
         else

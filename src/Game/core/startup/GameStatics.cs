@@ -34,6 +34,7 @@ internal static class GameStatics
         CommonData.ResetInstance();
         GuideSystem.SkipGuide = false;
         SoloPVE.ResetStatics();
+        GameLog.InfoEnabled = true;
         ChooseCardForm.chooseCardCount = 0;
         SettlementRecord.Reset();
         Game.UI.Form.FloatFontForm.ResetStatics();

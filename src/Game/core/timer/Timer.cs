@@ -11,8 +11,8 @@ namespace Game;
 public sealed class Timer : Behaviour
 {
     private static readonly List<TimerComponent> _components = new();
-    // Made with the type, not on the first walk that drops a timer, so that walk allocates nothing.
-    private static readonly Predicate<TimerComponent> isRemoved = static t => t.removed;
+    // Done and cleared timers wait here for the next one, so a timer set on every hit allocates nothing.
+    private static readonly Stack<TimerComponent> spare = new();
     private static readonly HashSet<Action> lateChannel = new();
     private static int _tagCount = 1000;
     private static Timer? driver;
@@ -33,7 +33,16 @@ public sealed class Timer : Behaviour
     {
         // One walk drives every timer: a timer without a callback would fail it each time it fired.
         ArgumentNullException.ThrowIfNull(func);
-        var timer = new TimerComponent(++_tagCount, interval, times, func);
+        TimerComponent timer;
+        if (spare.Count > 0)
+        {
+            timer = spare.Pop();
+            timer.Reset(++_tagCount, interval, times, func);
+        }
+        else
+        {
+            timer = new TimerComponent(++_tagCount, interval, times, func);
+        }
         // A timer made by a callback of a timer that was itself made in this walk waits for the next
         // frame; otherwise a zero-delay timer that re-creates itself would never let the frame end.
         if (walking && walkIndex >= walkStartCount)
@@ -129,6 +138,7 @@ public sealed class Timer : Behaviour
     internal static void Reset()
     {
         _components.Clear();
+        spare.Clear();
         lateChannel.Clear();
         driver = null;
         walking = false;
@@ -224,7 +234,7 @@ public sealed class Timer : Behaviour
             walking = false;
             if (hasRemovals)
             {
-                _components.RemoveAll(isRemoved);
+                Compact();
                 hasRemovals = false;
             }
         }
@@ -236,8 +246,28 @@ public sealed class Timer : Behaviour
         timer.removed = true;
         lateChannel.Remove(timer.func);
         if (walking)
+        {
             hasRemovals = true;
+        }
         else
+        {
             _components.RemoveAt(index);
+            spare.Push(timer);
+        }
+    }
+
+    // Drops the timers marked during a walk, keeping the order of the others.
+    private static void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _components.Count; i++)
+        {
+            var timer = _components[i];
+            if (timer.removed)
+                spare.Push(timer);
+            else
+                _components[kept++] = timer;
+        }
+        _components.RemoveRange(kept, _components.Count - kept);
     }
 }

@@ -73,6 +73,31 @@ public class TimerTests : IDisposable
         Assert.Equal(1, fired);
     }
 
+    [Fact]
+    public void ATimeoutSetOnEveryHitAllocatesNothingOnceWarm()
+    {
+        var fired = 0;
+        Action hit = () => fired++;
+        for (var i = 0; i < 100; i++)
+        {
+            Timer.SetTimeout(0.01f, hit);
+            frames.Run(1);
+        }
+
+        // Summed call by call: what the loop itself may cost the first time through is not the timers'.
+        long allocated = 0;
+        for (var i = 0; i < 100; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Timer.SetTimeout(0.01f, hit);
+            frames.Run(1);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(200, fired);
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData(0L)]
     [InlineData(-1L)]
