@@ -90,8 +90,7 @@ public static class BattleScene
             var max = new Vector2(float.MinValue);
             foreach (var corner in corners)
             {
-                // Overlay canvases are laid out in screen pixels from the bottom left.
-                var p = new Vector2(corner.X, Screen.Height - corner.Y);
+                var p = UiPoints.WorldToPixel(number.Transform, corner);
                 min = Vector2.Min(min, p);
                 max = Vector2.Max(max, p);
             }

@@ -32,6 +32,8 @@ public static class Program
         // Only errors reach the terminal; the battle lines are the output.
         Log.Sink = new ErrorsToStandardError();
         using var runner = new BattleRunner(options);
+        // Nobody reads the information lines here; the fight then builds none of its per-hit texts.
+        Game.GameLog.InfoEnabled = false;
         return options.Screenshot != null ? Screenshot(runner, options.Screenshot) : Play(runner, options.Battles);
     }
 
