@@ -107,6 +107,22 @@ public sealed class DetailScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_card_whose_career_synergy_the_run_lacks_shows_no_stage_lines_of_the_card_before()
+    {
+        var form = world.Open<CardDetailsForm>(1001);
+        Assert.True(At(form, CareerLines + 1).GameObject.ActiveSelf);
+        world.CloseThrough<CardDetailsForm>();
+        var card = world.Run.GetCardData(1002)!;
+        card.synergyId = new[] { card.synergyId[0], 9999 };
+
+        form = world.Open<CardDetailsForm>(1002);
+
+        Assert.All(new[] { 1, 2, 3 }, i => Assert.False(At(form, CareerLines + i).GameObject.ActiveSelf));
+        Assert.True(At(form, "Window/PropertiesContent/MythSynergyDetails/MythSynergy/Synergy_1").GameObject.ActiveSelf);
+        Assert.Contains(world.Runner.Errors, e => e.Contains("羁绊池里没有对应羁绊：9999", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_synergy_screen_puts_the_picked_cards_first_lit_and_skips_a_deck_card_the_run_lacks()
     {
         var synergy = world.Run.GetSynergyData(2201)!;
