@@ -141,6 +141,16 @@ public sealed class AssetLibrary
         }
     }
 
+    // A loader that awaits something of its own: whatever it makes later is not wanted. Kept apart so the
+    // closure is made only here, not on every cached load.
+    private void DiscardWhenDone(Task<object> loading, Entry entry) =>
+        loading.ContinueWith(t =>
+        {
+            ReleaseDependencies(entry);
+            if (t.IsCompletedSuccessfully)
+                Dispose(t.Result);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+
     private object Load(Entry? parent, string assetPath, Type type)
     {
         var path = RequestedPath(assetPath, type);
@@ -175,13 +185,7 @@ public sealed class AssetLibrary
 
         if (!loading.IsCompleted)
         {
-            // A loader that awaits something of its own: whatever it makes later is not wanted.
-            loading.ContinueWith(t =>
-            {
-                ReleaseDependencies(entry);
-                if (t.IsCompletedSuccessfully)
-                    Dispose(t.Result);
-            }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            DiscardWhenDone(loading, entry);
             Forget(entry);
             throw End(loaded, new AssetLoadException(path, AssetLoadStatus.Pending, "its loader cannot load it at once"));
         }

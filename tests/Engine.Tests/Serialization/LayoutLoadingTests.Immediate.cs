@@ -33,6 +33,21 @@ public sealed partial class LayoutLoadingTests
         Assert.True(library.IsLoaded(text));
     }
 
+    [Fact]
+    public void LoadAtOnceOfACachedAssetAllocatesNothing()
+    {
+        var path = files.Write("cached.txt", "a note");
+        var first = library.Load<TextAsset>(path);
+        library.Load<TextAsset>(path);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+            library.Load<TextAsset>(path);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(102, library.ReferenceCount(first));
+    }
+
     [Theory]
     [InlineData("missing.json", null, typeof(SceneAsset), AssetLoadStatus.NotFound, "no such file")]
     [InlineData("broken.json", "{ \"objects\": [ ", typeof(SceneAsset), AssetLoadStatus.Malformed, "")]
