@@ -26,6 +26,7 @@ public sealed class CardItemEntity : GameEntityLogic
         base.OnInit(userData);
         var root = CachedTransform;
         button_card = GetComponent<Button>();
+        button_card?.OnClick.Add(CardButtonOnClick);
         text_nameAndProgress = root.Find("CardText")?.GetComponent<Text>();
         image_cardIcon = root.Find("CardIcon")?.GetComponent<Image>();
         if (root.Find("CardIcon/Stars") is { } stars)
@@ -106,4 +107,6 @@ public sealed class CardItemEntity : GameEntityLogic
 
     internal static Sprite? Icon(string atlas, int id)
         => SpriteAtlasSystem.TryGet()?.GetSprite(atlas, id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    public void CardButtonOnClick() => CardDetailsForm.OpenAsync(cardID).Forget();
 }

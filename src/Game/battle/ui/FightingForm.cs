@@ -163,6 +163,8 @@ public sealed class FightingForm : GameUIFormLogic<FightingForm>
         skillBarContent = root.Find("BG/BottomUI/SkillBar/ScrollView/Viewport/Content");
 
         pauseButton?.OnClick.Add(OpenPause);
+        Widget<Button>(root, "BG/TopUI/ViewProperties")?.OnClick.Add(OpenPlayerProperties);
+        bossButton?.GetComponent<Button>()?.OnClick.Add(OpenBossProperties);
         cardButton?.OnClick.Add(ClickCardList);
         speedBarButton?.OnClick.Add(ExpandMultiSpeedBar);
         speedButtons[0]?.OnClick.Add(Speed1XOnClick);
@@ -245,6 +247,10 @@ public sealed class FightingForm : GameUIFormLogic<FightingForm>
     }
 
     private void OpenPause() => PauseForm.OpenAsync().Forget();
+
+    private void OpenPlayerProperties() => PlayerPropertiesForm.OpenAsync().Forget();
+
+    private void OpenBossProperties() => BossPropertiesForm.OpenAsync().Forget();
 
     private bool IsCurrentOpening(int asked) => Available && asked == opening && ReferenceEquals(Current, this);
 

@@ -31,6 +31,7 @@ public sealed class SynergyItemEntity : GameEntityLogic
         for (var i = 0; i < texts_arrow.Length; i++)
             texts_arrow[i] = root.Find("Progress/Arrow_" + (i + 1))?.GetComponent<Text>();
         button_synergy = GetComponent<Button>();
+        button_synergy?.OnClick.Add(SynergyButtonOnClick);
         effect = root.Find("Effect")?.GameObject;
     }
 
@@ -112,4 +113,6 @@ public sealed class SynergyItemEntity : GameEntityLogic
 
     private static void LogProgress(SynergyAtrributes synergy)
         => GameLog.Log(string.Format(CultureInfo.InvariantCulture, ProgressLog, synergy.englishName, synergy.synergyStage));
+
+    public void SynergyButtonOnClick() => SynergyDetailsForm.OpenAsync(SynergyID).Forget();
 }

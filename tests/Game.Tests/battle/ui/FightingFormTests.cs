@@ -211,6 +211,45 @@ public sealed class FightingFormTests : IDisposable
         Assert.Equal(rate, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData("BG/TopUI/ViewProperties", "hero")]
+    [InlineData("BG/TopUI/BossProperties", "boss")]
+    public void The_property_buttons_open_their_screens(string path, string screen)
+    {
+        Boot();
+        // Shown in boss rounds only; the quiet chapter has none.
+        At(path).SetActive(true);
+        runner!.Step(1);
+
+        Click(path);
+
+        Assert.True(runner.RunUntil(() => (screen == "hero" ? PlayerPropertiesForm.Current?.Available : BossPropertiesForm.Current?.Available) == true, 120));
+        Assert.Equal(1, SoloPVE.PauseHolds);
+    }
+
+    [Fact]
+    public void A_card_item_and_a_synergy_item_open_their_detail_screens_with_their_ids_once_a_click()
+    {
+        Boot();
+        ShowCards(Card(7));
+        var synergy = ShowSynergy(Synergy(2101, new[] { 2, 4, 6 }, 2));
+        ShowSynergy(Synergy(2101, new[] { 2, 4, 6 }, 4));
+
+        pointer!.Click(synergy.GameObject);
+        Assert.True(runner!.RunUntil(() => SynergyDetailsForm.Current?.Available == true, 120));
+        Assert.Equal(2101, SynergyDetailsForm.Current!.FormOpenData);
+        // Filled twice, the item still opens the screen once: one opening, one hold on the battle.
+        Assert.Equal(1, SoloPVE.PauseHolds);
+        SynergyDetailsForm.Close();
+        runner.Step(2);
+
+        Click("BG/BottomUI/CardButton");
+        Seconds(0.5f);
+        pointer.Click(Hud.cardItems[7]!.GameObject);
+        Assert.True(runner.RunUntil(() => CardDetailsForm.Current?.Available == true, 120));
+        Assert.Equal(7, CardDetailsForm.Current!.FormOpenData);
+    }
+
     [Fact]
     public void The_card_list_stops_the_battle_while_open_and_its_slide_runs_on_real_time()
     {
