@@ -18,26 +18,7 @@ public class AnimationBenchmarks
 
     private EngineLoop loop = null!;
     private AssetLibrary library = null!;
-    private Driver probe = null!;
-
-    /// <summary>Alternates the figure's attack and hurt triggers, offset per figure, and counts the strikes it hears.</summary>
-    private sealed class Driver : Behaviour, IUpdateHandler, IAnimationEventReceiver
-    {
-        private static readonly int Attack = Animator.HashOf("atk");
-        private static readonly int Hurt = Animator.HashOf("hurt");
-        public int Frame;
-        public int Strikes;
-
-        public void OnUpdate()
-        {
-            if (++Frame % 40 != 0) return;
-            GetComponent<Animator>()!.SetTrigger(Frame % 80 == 0 ? Attack : Hurt);
-        }
-
-        public bool AcceptsAnimationEvent(string functionName) => functionName == "atk";
-
-        public void OnAnimationEvent(AnimationEvent animationEvent) => Strikes++;
-    }
+    private TestFigures.Driver probe = null!;
 
     /// <summary>A clip that only counts its plays.</summary>
     private sealed class CountingClip : TimelineClipAsset
@@ -55,26 +36,9 @@ public class AnimationBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
-        Log.Sink = new RecordingLogSink();
-        Application.Configure(Path.Combine(Path.GetTempPath(), "herocards-bench-" + Guid.NewGuid().ToString("N")));
-        loop = new EngineLoop(new HeadlessBackend(), new VirtualClock());
-        EngineModule.Register();
+        var template = TestFigures.Boot(out loop, out library);
         TypeRegistry.Register<CountingClip>();
-        library = new AssetLibrary();
-        var load = library.LoadAsync<GameObject>("Assets/GameMain/Entity/TestFigure.json");
-        for (var i = 0; i < 600 && !load.IsCompleted; i++)
-        {
-            loop.RunFrame();
-            if (!load.IsCompleted) Thread.Sleep(1);
-        }
-        var template = load.GetAwaiter().GetResult();
-        for (var i = 0; i < Figures; i++)
-        {
-            var figure = EngineObject.Instantiate(template);
-            figure.Transform.Position = new System.Numerics.Vector3(i % 5, 0, i / 5);
-            probe = figure.AddComponent<Driver>();
-            probe.Frame = i * 2;
-        }
+        probe = TestFigures.Place(template, Figures, columns: 5, period: 40, offsetStep: 2);
 
         var stage = EngineObject.Instantiate(template);
         stage.Transform.Position = new System.Numerics.Vector3(-3, 0, 0);

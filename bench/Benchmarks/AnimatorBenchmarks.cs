@@ -14,49 +14,13 @@ public class AnimatorBenchmarks
 
     private EngineLoop loop = null!;
     private AssetLibrary library = null!;
-    private Driver probe = null!;
-
-    /// <summary>Alternates the figure's attack and hurt triggers, offset per figure, and counts the strikes it hears.</summary>
-    private sealed class Driver : Behaviour, IUpdateHandler, IAnimationEventReceiver
-    {
-        private static readonly int Attack = Animator.HashOf("atk");
-        private static readonly int Hurt = Animator.HashOf("hurt");
-        public int Frame;
-        public int Strikes;
-
-        public void OnUpdate()
-        {
-            if (++Frame % 45 != 0) return;
-            GetComponent<Animator>()!.SetTrigger(Frame % 90 == 0 ? Attack : Hurt);
-        }
-
-        public bool AcceptsAnimationEvent(string functionName) => functionName == "atk";
-
-        public void OnAnimationEvent(AnimationEvent animationEvent) => Strikes++;
-    }
+    private TestFigures.Driver probe = null!;
 
     [GlobalSetup]
     public void SetUp()
     {
-        Log.Sink = new RecordingLogSink();
-        Application.Configure(Path.Combine(Path.GetTempPath(), "herocards-bench-" + Guid.NewGuid().ToString("N")));
-        loop = new EngineLoop(new HeadlessBackend(), new VirtualClock());
-        EngineModule.Register();
-        library = new AssetLibrary();
-        var load = library.LoadAsync<GameObject>("Assets/GameMain/Entity/TestFigure.json");
-        for (var i = 0; i < 600 && !load.IsCompleted; i++)
-        {
-            loop.RunFrame();
-            if (!load.IsCompleted) Thread.Sleep(1);
-        }
-        var template = load.GetAwaiter().GetResult();
-        for (var i = 0; i < Figures; i++)
-        {
-            var figure = EngineObject.Instantiate(template);
-            figure.Transform.Position = new System.Numerics.Vector3(i % 10, 0, i / 10);
-            probe = figure.AddComponent<Driver>();
-            probe.Frame = i;
-        }
+        var template = TestFigures.Boot(out loop, out library);
+        probe = TestFigures.Place(template, Figures, columns: 10, period: 45, offsetStep: 1);
         for (var i = 0; i < 300; i++) loop.RunFrame();
         if (probe.Strikes == 0) throw new InvalidOperationException("the figures do not strike");
     }
