@@ -24,7 +24,7 @@ public sealed class BossPropertiesForm : GameUIFormLogic<BossPropertiesForm>
     public Button? button_bg;
 
     private Text[] rateTexts = Array.Empty<Text>();
-    private bool holdsBattle;
+    private BattleHold hold;
 
     static BossPropertiesForm() => UIFormRegistry.Register(typeof(BossPropertiesForm), UIGroupIds.PopupGroup);
 
@@ -55,8 +55,7 @@ public sealed class BossPropertiesForm : GameUIFormLogic<BossPropertiesForm>
     protected override void OnFormOpen()
     {
         base.OnFormOpen();
-        SoloPVE.PauseGame();
-        holdsBattle = true;
+        hold.Take();
 
         // A round without a boss reads as an all-zero boss.
         var boss = MonsterSystem.TryGet()?.GetCurrentBossRealInfo() ?? default;
@@ -69,10 +68,7 @@ public sealed class BossPropertiesForm : GameUIFormLogic<BossPropertiesForm>
     protected override void OnFormClose(bool isShutdown)
     {
         base.OnFormClose(isShutdown);
-        if (!holdsBattle)
-            return;
-        holdsBattle = false;
-        SoloPVE.ContinueGame();
+        hold.Release();
     }
 
     private static Text Row(Transform root, string row) => WidgetLookup.Find<Text>(root, Properties + row + "/Text");

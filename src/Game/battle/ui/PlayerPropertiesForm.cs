@@ -27,7 +27,7 @@ public sealed class PlayerPropertiesForm : GameUIFormLogic<PlayerPropertiesForm>
     public Text? text_amplifyDamage;
     public Button? button_bg;
 
-    private bool holdsBattle;
+    private BattleHold hold;
 
     static PlayerPropertiesForm() => UIFormRegistry.Register(typeof(PlayerPropertiesForm), UIGroupIds.PopupGroup);
 
@@ -53,8 +53,7 @@ public sealed class PlayerPropertiesForm : GameUIFormLogic<PlayerPropertiesForm>
     protected override void OnFormOpen()
     {
         base.OnFormOpen();
-        SoloPVE.PauseGame();
-        holdsBattle = true;
+        hold.Take();
 
         var run = PlayerFightingDataSystem.Get();
         ShowWhole(text_maxHp!, run.GetMaxHp());
@@ -73,10 +72,7 @@ public sealed class PlayerPropertiesForm : GameUIFormLogic<PlayerPropertiesForm>
     protected override void OnFormClose(bool isShutdown)
     {
         base.OnFormClose(isShutdown);
-        if (!holdsBattle)
-            return;
-        holdsBattle = false;
-        SoloPVE.ContinueGame();
+        hold.Release();
     }
 
     /// <summary>A fraction as the percent the row reads: seven significant digits, invariant.</summary>

@@ -20,7 +20,7 @@ public sealed class SynergyDetailsForm : GameUIFormLogic<SynergyDetailsForm>
     public GameObject? cardPre;
     public GenericObjectPool<GameObject>? cardPool;
 
-    private bool holdsBattle;
+    private BattleHold hold;
 
     static SynergyDetailsForm() => UIFormRegistry.Register(typeof(SynergyDetailsForm), UIGroupIds.PopupGroup);
 
@@ -41,8 +41,7 @@ public sealed class SynergyDetailsForm : GameUIFormLogic<SynergyDetailsForm>
     protected override void OnFormOpen()
     {
         base.OnFormOpen();
-        SoloPVE.PauseGame();
-        holdsBattle = true;
+        hold.Take();
         cardPool ??= NewCardPool();
 
         if (FormOpenData is not int synergyId)
@@ -63,11 +62,7 @@ public sealed class SynergyDetailsForm : GameUIFormLogic<SynergyDetailsForm>
     protected override void OnFormClose(bool isShutdown)
     {
         base.OnFormClose(isShutdown);
-        if (holdsBattle)
-        {
-            holdsBattle = false;
-            SoloPVE.ContinueGame();
-        }
+        hold.Release();
         // Each opening builds its tiles afresh.
         cardPool?.Dispose();
         cardPool = null;
