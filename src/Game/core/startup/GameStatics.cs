@@ -40,6 +40,7 @@ internal static class GameStatics
         Game.UI.Form.FloatFontForm.ResetStatics();
         PlayerConfig.Reset();
         StartupFailure.Reset();
+        WallClock.Reset();
         EasyObjectPool.Reset();
         TypedObjectPool.Reset();
         GameSettings.Reset();

@@ -76,7 +76,7 @@ public static class GameUtility
         }
     }
 
-    public static long UnixTimeNow => DateTime.UtcNow.DateTimeToUnixSeconds();
+    public static long UnixTimeNow => WallClock.UnixNow;
 
     /// <summary>b XOR (a × 33), wrapping.</summary>
     public static int CombineHash(int a, int b) => b ^ unchecked(a * 33);

@@ -35,7 +35,7 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     private PersistenceData persistenceData = PersistenceData.CreateFresh(DateTime.MinValue);
 
     public UserDataSystem()
-        : this(SavePath, Encoding.UTF8.GetBytes(Application.DeviceId), plain: Application.IsDevelopment, () => DateTime.Now, () => GameUtility.UnixTimeNow)
+        : this(SavePath, Encoding.UTF8.GetBytes(Application.DeviceId), plain: Application.IsDevelopment, static () => WallClock.LocalNow, static () => WallClock.UnixNow)
     {
     }
 
@@ -404,6 +404,77 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
         Consumables.tickets = value;
         EventUtility.Fire(this, TicketChangedEventArgs.Create(value));
     }
+
+    /// <summary>Takes the amount if there is that much money, in one step; false and nothing taken otherwise. A save follows next frame.</summary>
+    public bool TrySpendMoney(long amount)
+    {
+        ThrowIfNegative(amount);
+        if (Consumables.money < amount)
+            return false;
+        SetMoney(Consumables.money - amount);
+        RequestSave();
+        return true;
+    }
+
+    /// <summary>Takes the diamonds if there are that many, in one step; false and nothing taken otherwise. A save follows next frame.</summary>
+    public bool TrySpendDiamonds(long amount)
+    {
+        ThrowIfNegative(amount);
+        if (Consumables.diamonds < amount)
+            return false;
+        SetDiamonds(Consumables.diamonds - amount);
+        RequestSave();
+        return true;
+    }
+
+    /// <summary>Takes the energy if there is that much, in one step; false and nothing taken otherwise. A save follows next frame.</summary>
+    public bool TrySpendEnergy(int amount)
+    {
+        ThrowIfNegative(amount);
+        if (Consumables.energy < amount)
+            return false;
+        SetEnergy(Consumables.energy - amount);
+        RequestSave();
+        return true;
+    }
+
+    /// <summary>Adds money, stopping at the largest amount instead of wrapping; a save follows next frame.</summary>
+    public void CreditMoney(long amount)
+    {
+        ThrowIfNegative(amount);
+        SetMoney(SaturatingAdd(Consumables.money, amount));
+        RequestSave();
+    }
+
+    public void CreditDiamonds(long amount)
+    {
+        ThrowIfNegative(amount);
+        SetDiamonds(SaturatingAdd(Consumables.diamonds, amount));
+        RequestSave();
+    }
+
+    public void CreditEnergy(int amount)
+    {
+        ThrowIfNegative(amount);
+        SetEnergy((int)Math.Min(int.MaxValue, (long)Consumables.energy + amount));
+        RequestSave();
+    }
+
+    public void CreditTickets(int amount)
+    {
+        ThrowIfNegative(amount);
+        SetTickets((int)Math.Min(int.MaxValue, (long)Consumables.tickets + amount));
+        RequestSave();
+    }
+
+    // A negative spend would be a credit in disguise and a negative credit a spend without the check.
+    private static void ThrowIfNegative(long amount)
+    {
+        if (amount < 0)
+            throw new ArgumentOutOfRangeException(nameof(amount), amount, "an amount is zero or more");
+    }
+
+    private static long SaturatingAdd(long value, long amount) => value > long.MaxValue - amount ? long.MaxValue : value + amount;
 
     public int GetLanguage() => persistenceData.language;
 

@@ -490,6 +490,80 @@ public sealed class UserDataSystemTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("money", 10L, 10L, true, 0L)]
+    [InlineData("money", 10L, 11L, false, 10L)]
+    [InlineData("diamonds", 100L, 99L, true, 1L)]
+    [InlineData("diamonds", 0L, 1L, false, 0L)]
+    [InlineData("energy", 5L, 5L, true, 0L)]
+    [InlineData("energy", 4L, 5L, false, 4L)]
+        public void ASpendTakesTheAmountOnlyWhenItIsThereAndSavesNextFrame(string currency, long held, long price, bool taken, long left)
+    {
+        WriteSave(d =>
+        {
+            d.userConsumables!.money = held;
+            d.userConsumables.diamonds = held;
+            d.userConsumables.energy = (int)held;
+        });
+        var system = Launch();
+        File.Delete(SavePath);
+
+        var spent = currency switch
+        {
+            "money" => system.TrySpendMoney(price),
+            "diamonds" => system.TrySpendDiamonds(price),
+            _ => system.TrySpendEnergy((int)price),
+        };
+        system.OnUpdate(0f, 0.01f);
+
+        Assert.Equal(taken, spent);
+        var now = currency switch
+        {
+            "money" => system.GetMoney(),
+            "diamonds" => system.GetDiamonds(),
+            _ => system.GetEnergy(),
+        };
+        Assert.Equal(left, now);
+        // A refused spend asks for no save.
+        Assert.Equal(taken, File.Exists(SavePath));
+    }
+
+    [Fact]
+    public void CreditsStopAtTheLargestAmountAndAreSavedNextFrame()
+    {
+        WriteSave(d =>
+        {
+            d.userConsumables!.money = long.MaxValue - 1;
+            d.userConsumables.energy = int.MaxValue - 1;
+        });
+        var system = Launch();
+        File.Delete(SavePath);
+
+        system.CreditMoney(5);
+        system.CreditEnergy(5);
+        system.CreditDiamonds(7);
+        system.CreditTickets(3);
+        Assert.False(File.Exists(SavePath));
+        system.OnUpdate(0f, 0.01f);
+
+        Assert.True(File.Exists(SavePath));
+        Assert.Equal(long.MaxValue, system.GetMoney());
+        Assert.Equal(int.MaxValue, system.GetEnergy());
+        Assert.Equal(7L, system.GetDiamonds());
+        Assert.Equal(3, system.GetTickets());
+    }
+
+    [Fact]
+    public void NegativeAmountsAreRefusedAsFaults()
+    {
+        var system = Launch();
+        Assert.Throws<ArgumentOutOfRangeException>(() => system.TrySpendMoney(-1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => system.TrySpendEnergy(-5));
+        Assert.Throws<ArgumentOutOfRangeException>(() => system.CreditDiamonds(-1));
+        Assert.Equal(0L, system.GetMoney());
+        Assert.Equal(0L, system.GetDiamonds());
+    }
+
     private string Unscramble()
     {
         var bytes = File.ReadAllBytes(SavePath);
