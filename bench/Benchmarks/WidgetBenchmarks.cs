@@ -135,7 +135,7 @@ public class WidgetBenchmarks
         public void DrawQuad(Texture texture, in UiQuad quad) => Calls++;
         public void SetClip(RectF? screenRect) => Calls++;
         public void SetUiMaterial(Material? material) => Calls++;
-        public void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style) => Calls++;
+        public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 topLeft, in TextStyle style) => Calls++;
         public void EndUi() => Calls++;
     }
 }

@@ -57,7 +57,7 @@ internal sealed unsafe class GlyphAtlas : IGlyphMetrics, IDisposable
     public bool WillReplaceTexture => textureStale && texture.Id != 0 && texture.Height != height;
 
     /// <summary>Makes sure every character of <paramref name="text"/> is in the atlas.</summary>
-    public void Require(string text)
+    public void Require(ReadOnlySpan<char> text)
     {
         for (var i = 0; i < text.Length; i++)
         {

@@ -305,7 +305,7 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    public void DrawText(Engine.Font font, string text, Vector2 topLeft, in TextStyle style)
+    public void DrawText(Engine.Font font, ReadOnlySpan<char> text, Vector2 topLeft, in TextStyle style)
     {
         var atlas = GetAtlas(font);
         if (atlas == null) return;

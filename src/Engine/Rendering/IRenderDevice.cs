@@ -65,7 +65,7 @@ public interface IRenderDevice
     void SetClip(RectF? screenRect);
 
     /// <summary>Lays out and draws a text whose box's top-left corner is at <paramref name="topLeft"/>.</summary>
-    void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style);
+    void DrawText(Font font, ReadOnlySpan<char> text, Vector2 topLeft, in TextStyle style);
 
     void EndUi();
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace Engine;
@@ -17,9 +18,43 @@ public class Text : Graphic
     public bool Wrap = true;
     public float LineSpacing = 1f;
 
+    // A number shown through SetNumber: its digits, and the Content they stand in for. Setting Content
+    // to any other text (even the empty one) ends the number.
+    private char[]? digits;
+    private int digitCount;
+    private string? numberContent;
+
+    private bool ShowsNumber => digitCount > 0 && ReferenceEquals(Content, numberContent);
+
+    /// <summary>What is drawn: the number of <see cref="SetNumber"/> while it stands, else <see cref="Content"/>.</summary>
+    public string Shown => ShowsNumber ? new string(digits!, 0, digitCount) : Content;
+
+    /// <summary>
+    /// Shows <paramref name="value"/> in invariant digits, then <paramref name="suffix"/>, from a buffer the text
+    /// keeps, so a number that changes every hit builds no string. <see cref="Content"/> then holds a stand-in
+    /// (the first number shown); read <see cref="Shown"/> for the number itself.
+    /// </summary>
+    public void SetNumber(long value, string? suffix = null)
+    {
+        suffix ??= "";
+        // The longest long, "-9223372036854775808", has 20 characters; the rest is room for a short unit.
+        if (digits == null || digits.Length < 20 + suffix.Length)
+            digits = new char[Math.Max(32, 20 + suffix.Length)];
+        value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
+        suffix.CopyTo(digits.AsSpan(written));
+        digitCount = written + suffix.Length;
+        if (!ShowsNumber)
+        {
+            // A fresh instance, so no text set later can be the same reference by chance.
+            numberContent = new string(digits, 0, digitCount);
+            Content = numberContent;
+        }
+    }
+
     protected internal override void Draw(IRenderDevice device, in UiSpace space, Color color)
     {
-        if (Transform is not RectTransform rt || string.IsNullOrEmpty(Content)) return;
+        var text = ShowsNumber ? digits.AsSpan(0, digitCount) : Content.AsSpan();
+        if (Transform is not RectTransform rt || text.IsEmpty) return;
         Span<Vector3> corners = stackalloc Vector3[4];
         rt.GetWorldCorners(corners);
         var topLeft = space.ToScreen(corners[1]);
@@ -48,6 +83,6 @@ public class Text : Graphic
             style.OutlineColor.A *= color.A;
         }
         var font = Font.IsAlive() ? Font! : Engine.Font.Default;
-        device.DrawText(font, Content, topLeft, in style);
+        device.DrawText(font, text, topLeft, in style);
     }
 }

@@ -32,12 +32,11 @@ public sealed class TextLayout
     public float Width { get; private set; }
     public float Height { get; private set; }
 
-    public void Build(string? text, in TextStyle style, IGlyphMetrics metrics)
+    public void Build(ReadOnlySpan<char> text, in TextStyle style, IGlyphMetrics metrics)
     {
         glyphs.Clear();
         lines.Clear();
         Width = Height = 0;
-        text ??= "";
 
         var colorDepth = 0;
         var sizeDepth = 0;
@@ -163,12 +162,14 @@ public sealed class TextLayout
     private static bool IsCjk(int cp)
         => (cp >= 0x2E80 && cp <= 0x9FFF) || (cp >= 0xAC00 && cp <= 0xD7AF) || (cp >= 0xF900 && cp <= 0xFAFF) || (cp >= 0xFF00 && cp <= 0xFFEF) || (cp >= 0x20000 && cp <= 0x2FA1F);
 
-    private bool TryTag(string text, int start, in TextStyle style, ref Color color, ref float size, ref int colorDepth, ref int sizeDepth, out int length)
+    private bool TryTag(ReadOnlySpan<char> text, int start, in TextStyle style, ref Color color, ref float size, ref int colorDepth, ref int sizeDepth, out int length)
     {
         length = 0;
-        var close = text.IndexOf('>', start + 1);
-        if (close < 0 || close - start > 40) return false;
-        var body = text.AsSpan(start + 1, close - start - 1);
+        var found = text[(start + 1)..].IndexOf('>');
+        if (found < 0) return false;
+        var close = start + 1 + found;
+        if (close - start > 40) return false;
+        var body = text.Slice(start + 1, close - start - 1);
         length = close - start + 1;
 
         if (body.SequenceEqual("/color"))

@@ -3,10 +3,11 @@ using Engine;
 
 namespace Engine.Tests.Rendering;
 
-/// <summary>Draws nothing and keeps nothing, only counts the UI quads, so allocation tests can render frames.</summary>
+/// <summary>Draws nothing and keeps nothing, only counts the UI quads and text characters, so allocation tests can render frames.</summary>
 internal sealed class QuadCountingDevice : IRenderDevice
 {
     public int Quads;
+    public int TextCharacters;
 
     public void ClearTarget(RenderTexture target, Color color) { }
     public void BeginCamera(Camera camera, RenderTexture? target, RectF pixelRect, in SceneLighting lighting) { }
@@ -17,6 +18,6 @@ internal sealed class QuadCountingDevice : IRenderDevice
     public void DrawQuad(Texture texture, in UiQuad quad) => Quads++;
     public void SetUiMaterial(Material? material) { }
     public void SetClip(RectF? screenRect) { }
-    public void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style) { }
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 topLeft, in TextStyle style) => TextCharacters += text.Length;
     public void EndUi() { }
 }

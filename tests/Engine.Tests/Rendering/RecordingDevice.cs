@@ -72,10 +72,10 @@ internal sealed class RecordingDevice : IRenderDevice
         Calls.Add(screenRect is { } r ? $"clip {r.X} {r.Y} {r.Width} {r.Height}" : "clip none");
     }
 
-    public void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style)
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 topLeft, in TextStyle style)
     {
-        Texts.Add((text, topLeft, style));
-        Calls.Add("text " + text);
+        Texts.Add((text.ToString(), topLeft, style));
+        Calls.Add("text " + text.ToString());
     }
 
     public void EndUi() => Calls.Add("end ui");

@@ -42,7 +42,7 @@ public class QuietRenderDevice : IRenderDevice
     {
     }
 
-    public virtual void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style)
+    public virtual void DrawText(Font font, ReadOnlySpan<char> text, Vector2 topLeft, in TextStyle style)
     {
     }
 

@@ -75,13 +75,13 @@ public sealed class LifeBarTests : IDisposable
         var (bar, owner) = Spawn();
         owner.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         world.World.Frames(1);
-        Assert.Equal("250", bar.text!.Content);
+        Assert.Equal("250", bar.text!.Shown);
         Assert.Same(owner, bar.lifeTarget);
 
         owner.Hp = 7;
         world.World.Frames(1);
 
-        Assert.Equal("7", bar.text.Content);
+        Assert.Equal("7", bar.text.Shown);
         Assert.True(MathEx.Angle(world.Camera.Transform.Rotation, bar.Transform.Rotation) < 0.01f);
     }
 
@@ -100,6 +100,31 @@ public sealed class LifeBarTests : IDisposable
         world.World.Frames(120);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void BarsWhoseHitPointsDropEveryFrameAllocateNothing()
+    {
+        var bars = new List<(LifeBar Bar, Fighter Owner)>();
+        for (var i = 0; i < 6; i++)
+        {
+            var (bar, owner) = Spawn();
+            owner.Hp = 1_000_000_000;
+            bar.SetLifebarCheckTarget(owner, i == 0);
+            bars.Add((bar, owner));
+        }
+        world.World.Frames(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            foreach (var (_, owner) in bars)
+                owner.Hp -= 37;
+            world.World.Frames(1);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(bars, b => Assert.Equal("999995560", b.Bar.text!.Shown));
     }
 
     [Fact]

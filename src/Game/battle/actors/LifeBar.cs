@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace Game;
@@ -26,7 +25,7 @@ public sealed class LifeBar : Behaviour, ILateUpdateHandler
     public float currentColorVelocity;
     public Color tmp;
 
-    // The number is written only when it changes, so a steady bar builds no text.
+    // The number is written only when it changes.
     private long shownHp = long.MinValue;
 
     /// <summary>Shows <paramref name="target"/>: green sprites for the hero, red otherwise, full, boss icon hidden.</summary>
@@ -90,6 +89,7 @@ public sealed class LifeBar : Behaviour, ILateUpdateHandler
         if (hp == shownHp || text == null)
             return;
         shownHp = hp;
-        text.Content = hp.ToString(CultureInfo.InvariantCulture);
+        // A monster's number is new on nearly every hit: it is drawn from digits, not a string per hit.
+        text.SetNumber(hp);
     }
 }

@@ -395,7 +395,8 @@ public partial class PlayerFightingDataSystem : GameSystem<PlayerFightingDataSys
         if (isBackHit)
         {
             backDamage = (1 + backDamageRate) * damage;
-            GameLog.Log($"背击。伤害为：{damage}");
+            if (GameLog.InfoEnabled)
+                GameLog.Log($"背击。伤害为：{damage}");
         }
         else
         {

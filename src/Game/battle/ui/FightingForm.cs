@@ -14,7 +14,8 @@ namespace Game.UI.Form;
 public sealed class FightingForm : GameUIFormLogic<FightingForm>
 {
     public const string LevelFormat = "LEVEL {0}/{1}";
-    public const string DurationFormat = "{0}秒";
+    public const string DurationUnit = "秒";
+    public const string DurationFormat = "{0}" + DurationUnit;
     public const string SpeedAdPlacement = "speed";
     public const string SkillRepeatError = "技能：{0}重复获取!";
     public const string SynergyMissingLog = "{0}还未收集";
@@ -213,7 +214,10 @@ public sealed class FightingForm : GameUIFormLogic<FightingForm>
         if (seconds == shownSeconds)
             return;
         shownSeconds = seconds;
-        durationText.Content = seconds < CachedSeconds ? durationTexts![seconds] : string.Format(CultureInfo.InvariantCulture, DurationFormat, seconds);
+        if (seconds < CachedSeconds)
+            durationText.Content = durationTexts![seconds];
+        else
+            durationText.SetNumber(seconds, DurationUnit);
     }
 
     protected override void OnFormClose(bool isShutdown)

@@ -61,7 +61,7 @@ public sealed class FloatFontForm : GameUIFormLogic<FloatFontForm>
         if (kind == HarmKind.Player_skill)
         {
             worldPosition.Y += SkillRaise;
-            Log.Info(SkillLog);
+            GameLog.Log(SkillLog);
         }
         var material = MaterialSystem.TryGet()?.GetMaterialByName(materialName);
         if (animator != null)

@@ -147,7 +147,7 @@ public sealed class SceneInstancingClusterTests
         {
         }
 
-        public void DrawText(Font font, string text, Vector2 topLeft, in TextStyle style)
+        public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 topLeft, in TextStyle style)
         {
         }
 
