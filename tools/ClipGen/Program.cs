@@ -15,6 +15,7 @@ public static class Program
         HeroFigure.Write(root);
         MonsterFigures.Write(root);
         Effects.Write(root);
+        BannerClip.Write(root);
         return 0;
     }
 

@@ -22,6 +22,7 @@ public static class BattleModule
         TypeRegistry.Register<SynergyItemEntity>();
         TypeRegistry.Register<ChooseCardForm>();
         TypeRegistry.Register<WarningForm>();
+        TypeRegistry.Register<Game.UI.Form.Control.ControlForm>();
         TypeRegistry.Register<PauseForm>();
         TypeRegistry.Register<VictorySettlementForm>();
         TypeRegistry.Register<FailureSettlementForm>();

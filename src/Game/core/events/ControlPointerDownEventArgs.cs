@@ -1,10 +1,11 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>A pointer went down on the battle's control area.</summary>
-public sealed class ControlPointerDownEventArgs : ValueEventArgs<ControlPointerDownEventArgs, object?>
+public sealed class ControlPointerDownEventArgs : ValueEventArgs<ControlPointerDownEventArgs, PointerData?>
 {
-    // The pointer event data of the UI toolkit; typed as object until the toolkit has pointer events.
-    public object? PointerData => Value;
+    public PointerData? PointerData => Value;
 
-    public static ControlPointerDownEventArgs Create(object? pointerData) => Acquire(pointerData);
+    public static ControlPointerDownEventArgs Create(PointerData? pointerData) => Acquire(pointerData);
 }

@@ -1,10 +1,11 @@
+using Engine;
+
 namespace Game;
 
 /// <summary>A pointer went up on the battle's control area.</summary>
-public sealed class ControlPointerUpEventArgs : ValueEventArgs<ControlPointerUpEventArgs, object?>
+public sealed class ControlPointerUpEventArgs : ValueEventArgs<ControlPointerUpEventArgs, PointerData?>
 {
-    // The pointer event data of the UI toolkit; typed as object until the toolkit has pointer events.
-    public object? PointerData => Value;
+    public PointerData? PointerData => Value;
 
-    public static ControlPointerUpEventArgs Create(object? pointerData) => Acquire(pointerData);
+    public static ControlPointerUpEventArgs Create(PointerData? pointerData) => Acquire(pointerData);
 }
