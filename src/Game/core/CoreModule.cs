@@ -53,6 +53,7 @@ public static class CoreModule
         TypeRegistry.Register<InitFrameworkNode>();
         TypeRegistry.Register<DisconnectNode>();
         TypeRegistry.Register<FlowMapNodeTemplate>();
+        TypeRegistry.Register<GameTestNode>();
 
         AssetLoaders.Register<FlowGraph>(new FlowGraphAssetLoader());
     }

@@ -110,9 +110,18 @@ public sealed class Home : FlowNode
         Quit();
     }
 
-    /// <summary>Puts the camera at its battle placement and leaves the lobby for the battle by port 0.</summary>
+    /// <summary>
+    /// Closes the detail screens a battle left open, puts the camera at its battle placement and leaves
+    /// the lobby for the battle by port 0.
+    /// </summary>
     public void Quit()
     {
+        // A property screen carried into the next battle would release a hold that battle never took.
+        CardDetailsForm.Close();
+        SynergyDetailsForm.Close();
+        SkillDetailsForm.Close();
+        PlayerPropertiesForm.Close();
+        BossPropertiesForm.Close();
         CameraSystem.TryGet()?.ResetCameraForFightScene();
         ExitNode(0);
     }

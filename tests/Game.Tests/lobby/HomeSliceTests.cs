@@ -42,4 +42,33 @@ public sealed class HomeSliceTests : IDisposable
         // Base values only rise here.
         Assert.Equal(levels.atkLevelDic[user.UserAtkLevel].value + 5, user.GetBasicAtk());
     }
+
+    [Fact]
+    public void Detail_screens_left_open_at_a_battles_end_close_when_the_lobby_starts_the_next()
+    {
+        Assert.True(runner.WaitForBattle());
+        Open<CardDetailsForm>(1001);
+        Open<SynergyDetailsForm>(2201);
+        Open<SkillDetailsForm>(102);
+        Open<PlayerPropertiesForm>(null);
+        Open<BossPropertiesForm>(null);
+
+        BattleRunner.Battle!.Quit(false);
+        Assert.True(runner.WaitForBattle());
+
+        Assert.Null(CardDetailsForm.Current);
+        Assert.Null(SynergyDetailsForm.Current);
+        Assert.Null(SkillDetailsForm.Current);
+        Assert.Null(PlayerPropertiesForm.Current);
+        Assert.Null(BossPropertiesForm.Current);
+        Assert.Equal(0, SoloPVE.PauseHolds);
+        Assert.Equal(SoloPVE.GameRate, Time.TimeScale);
+    }
+
+    private void Open<T>(object? data)
+        where T : GameUIFormLogic<T>
+    {
+        var open = GameUIFormLogic<T>.OpenAsync(data);
+        Assert.True(runner.RunUntil(() => open.IsCompleted, 120), typeof(T).Name + " did not open");
+    }
 }
