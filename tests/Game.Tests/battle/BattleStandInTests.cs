@@ -80,15 +80,18 @@ public sealed class BattleStandInTests : IDisposable
     }
 
     [Fact]
-    public void The_boss_banner_closes_at_once_and_its_wait_ends_with_it()
+    public void The_boss_banners_wait_ends_with_the_banner_and_not_before()
     {
         var game = Boot();
 
         var opened = WarningForm.OpenAsync();
         Assert.True(game.RunUntil(() => opened.IsCompleted, 10));
         var wait = WarningForm.WaitFormClose();
-        Assert.True(game.RunUntil(() => wait.IsCompleted, 3));
+        game.Step(60 * 2);
+        Assert.NotNull(WarningForm.Current);
+        Assert.False(wait.IsCompleted);
 
+        Assert.True(game.RunUntil(() => wait.IsCompleted, 60 * 2));
         Assert.Null(WarningForm.Current);
     }
 
