@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Engine.Desktop;
 using Game;
+using Game.UI.Form;
 
 namespace Autoplay;
 
@@ -26,6 +27,7 @@ public sealed class BattleRunner : IDisposable
     private FlowNode? lastNode;
     private bool configured;
     private int battleIndex;
+    private int pressFrame;
     private bool disposed;
 
     public BattleRunner(AutoplayOptions options)
@@ -75,6 +77,9 @@ public sealed class BattleRunner : IDisposable
 
     /// <summary>The battle node while a battle runs.</summary>
     public static SoloPVE? Battle => GameFlowSystem.GetRunningNode<SoloPVE>();
+
+    /// <summary>Presses a seeded card whenever the card choice waits for a pick; tests that press for themselves turn it off.</summary>
+    public bool PressCards { get; set; } = true;
 
     /// <summary>Called after every frame.</summary>
     public event Action<BattleRunner>? AfterFrame;
@@ -154,6 +159,8 @@ public sealed class BattleRunner : IDisposable
         {
             BattleFrames++;
             BattleTime += Time.DeltaTime;
+            if (PressCards)
+                PressOfferedCard();
         }
 
         AfterFrame?.Invoke(this);
@@ -167,6 +174,30 @@ public sealed class BattleRunner : IDisposable
         EventSystem.Off(this);
         EventSystem.On(SoloGameEvent.KILL_MONSTER, onKill, this);
         EventSystem.On(SoloGameEvent.UPDATE_CUSTOMS_COUNT, onRound, this);
+    }
+
+    // The card choice waits for a player: a seeded card is pressed through the pointer, one frame to move there,
+    // one to press and one to release.
+    private void PressOfferedCard()
+    {
+        if (pressFrame == 0)
+        {
+            if (ChooseCardForm.Current is not { Available: true, HasPicked: false, DealtCount: > 0 } form)
+                return;
+            var slot = Engine.Random.Range(0, form.DealtCount);
+            Input.SimulatePointer(PointerDriver.ScreenPointOf(form.button_chooseCards[slot].GameObject));
+            pressFrame = 1;
+        }
+        else if (pressFrame == 1)
+        {
+            Input.SimulateMouseButton(0, true);
+            pressFrame = 2;
+        }
+        else
+        {
+            Input.SimulateMouseButton(0, false);
+            pressFrame = 0;
+        }
     }
 
     /// <summary>Writes the frame just drawn to <paramref name="path"/>; false without a window.</summary>

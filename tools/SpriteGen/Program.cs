@@ -1,7 +1,7 @@
 namespace SpriteGen;
 
 /// <summary>
-/// Draws the game's seven sprite atlases under Assets/GameMain/UI/Sprites/{name}/ from the card, skill and
+/// Draws the game's sprite atlases under Assets/GameMain/UI/Sprites/{name}/ from the card, skill and
 /// synergy tables, and the flow light's texture beside the UI materials. Everything is drawn from shapes, with no fonts and no randomness, so a rerun reproduces
 /// the files byte for byte. Usage: SpriteGen [repository root].
 /// </summary>
@@ -24,6 +24,7 @@ public static class Program
             Icons.Skills(skills, cards),
             Icons.Synergies(synergies),
             Icons.Quality(),
+            ChooseCardSheet.Build(),
         };
         foreach (var sheet in sheets)
             sheet.Write(Path.Combine(output, sheet.Name));

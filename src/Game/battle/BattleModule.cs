@@ -20,7 +20,7 @@ public static class BattleModule
         TypeRegistry.Register<CardItemEntity>();
         TypeRegistry.Register<SkillItemEntity>();
         TypeRegistry.Register<SynergyItemEntity>();
-        TypeRegistry.Register<ChooseCardForm>();
+        TypeRegistry.Register<Game.UI.Form.ChooseCardForm>();
         TypeRegistry.Register<WarningForm>();
         TypeRegistry.Register<Game.UI.Form.Control.ControlForm>();
         TypeRegistry.Register<PauseForm>();

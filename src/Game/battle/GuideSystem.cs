@@ -1,5 +1,6 @@
 using Common;
 using Engine;
+using Game.UI.Form;
 
 namespace Game;
 

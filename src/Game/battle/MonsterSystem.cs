@@ -51,7 +51,7 @@ public partial class MonsterSystem : GameSystem<MonsterSystem>
     }
 
     /// <summary>Rounds spawned so far in this battle; after a spawn, the current round's number from 1.</summary>
-    public int genIndex { get; private set; }
+    public int genIndex { get; internal set; }
 
     /// <summary>The battle's level-enemy rows, one per round.</summary>
     public IReadOnlyList<DRLevelEnemy> currentLevelEnemys => levelEnemys;

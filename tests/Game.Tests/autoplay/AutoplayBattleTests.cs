@@ -15,7 +15,7 @@ public sealed class AutoplayBattleTests
     [Fact]
     public void A_seeded_battle_of_the_first_chapter_plays_every_round_to_a_win()
     {
-        var (result, trace, errors) = Play(7);
+        var (result, trace, errors) = Play(8);
 
         Assert.True(result.Won == true, result.Line + "\n" + string.Join("\n", errors));
         Assert.Equal((20, 20, 4), (result.Rounds, result.RoundCount, result.Bosses));

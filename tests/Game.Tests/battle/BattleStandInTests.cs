@@ -1,4 +1,5 @@
 using Autoplay;
+using Game.UI.Form;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.battle;

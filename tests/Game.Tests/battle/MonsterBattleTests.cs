@@ -26,7 +26,14 @@ public sealed class MonsterBattleTests : IDisposable
 
         var banners = new List<int>();
         var choices = new List<(int Round, bool AfterBoss)>();
-        var bannerUp = false;
+        // Counted as it opens: a banner opened by a pointer press closes before the frame ends.
+        Framework.EventComponent!.Subscribe(AppFramework.OpenFormSuccessEventArgs.EventId, (_, e) =>
+        {
+            if (e is AppFramework.OpenFormSuccessEventArgs { Form.Logic: WarningForm })
+            {
+                banners.Add(monsters.GetCurrentLevel());
+            }
+        });
         // The card choice raises "KILL_MONSTER" 1 as it closes, before the next round starts.
         EventSystem.On(SoloGameEvent.KILL_MONSTER, share =>
         {
@@ -37,13 +44,6 @@ public sealed class MonsterBattleTests : IDisposable
         }, this);
         runner.AfterFrame += _ =>
         {
-            var banner = WarningForm.IsOpenOrOpening();
-            if (banner && !bannerUp)
-            {
-                banners.Add(monsters.GetCurrentLevel());
-            }
-
-            bannerUp = banner;
             foreach (var monster in monsters.monsterEntitys.ToList())
             {
                 monster.ChangeHP(-10_000_000);

@@ -35,7 +35,7 @@ internal static class GameStatics
         GuideSystem.SkipGuide = false;
         SoloPVE.ResetStatics();
         GameLog.InfoEnabled = true;
-        ChooseCardForm.chooseCardCount = 0;
+        Game.UI.Form.ChooseCardForm.chooseCardCount = 0;
         SettlementRecord.Reset();
         Game.UI.Form.FloatFontForm.ResetStatics();
         PlayerConfig.Reset();
