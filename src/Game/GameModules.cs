@@ -21,5 +21,6 @@ public static class GameModules
         BattleModule.Register();
         LobbyModule.Register();
         ServicesModule.Register();
+        DebugModule.Register();
     }
 }

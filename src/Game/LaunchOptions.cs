@@ -6,12 +6,14 @@ namespace Game;
 public sealed class LaunchOptions
 {
     public const string Usage =
-        "usage: Game [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--dev] [--help]\n"
+        "usage: Game [--headless] [--frames N] [--screenshot FILE] [--data-dir DIR] [--dev [--scene NAME]] [--help]\n"
         + "  --headless         run without a window, on a virtual clock (1/60 s a frame, as fast as the CPU allows)\n"
         + "  --frames N         quit after N frames\n"
         + "  --screenshot FILE  write the last frame to a PNG file (window runs only: a headless run draws nothing)\n"
         + "  --data-dir DIR     keep the save folder in DIR (default: HeroCards in the user's local data folder)\n"
-        + "  --dev              development run: the save is written as plain JSON (either form is read)\n"
+        + "  --dev              development run: the save is written as plain JSON (either form is read), and the\n"
+        + "                     debug tools run (GM window on F1, captures on F12 and F11, debug.json in the save folder)\n"
+        + "  --scene NAME       with --dev: start the test scene SDKTest or EffectPreview instead of the game\n"
         + "  --help             print this text and quit";
 
     public bool Headless { get; private set; }
@@ -26,6 +28,9 @@ public sealed class LaunchOptions
     public bool Development { get; private set; }
 
     public bool Help { get; private set; }
+
+    /// <summary>The test scene started instead of the game (development runs only); null for the game.</summary>
+    public string? Scene { get; private set; }
 
     /// <summary>Reads the flags; an unknown flag or a malformed value is a <see cref="FormatException"/> naming it.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -56,6 +61,9 @@ public sealed class LaunchOptions
                 case "--screenshot":
                     options.Screenshot = Value(args, ref i, arg);
                     break;
+                case "--scene":
+                    options.Scene = Value(args, ref i, arg);
+                    break;
                 default:
                     if (arg.StartsWith("--data-dir=", StringComparison.Ordinal))
                         options.DataDir = Folder(Inline(arg, "--data-dir"));
@@ -63,13 +71,29 @@ public sealed class LaunchOptions
                         options.Frames = ParseFrames(Inline(arg, "--frames"));
                     else if (arg.StartsWith("--screenshot=", StringComparison.Ordinal))
                         options.Screenshot = Inline(arg, "--screenshot");
+                    else if (arg.StartsWith("--scene=", StringComparison.Ordinal))
+                        options.Scene = Inline(arg, "--scene");
                     else
                         throw new FormatException("unknown argument: " + arg);
                     break;
             }
         }
 
+        if (options.Scene != null)
+            CheckScene(options);
         return options;
+    }
+
+    private static void CheckScene(LaunchOptions options)
+    {
+#if DEBUG
+        if (!options.Development)
+            throw new FormatException("--scene needs --dev: test scenes are for development runs");
+        if (!DebugTools.TestScenes.Contains(options.Scene!))
+            throw new FormatException("--scene \"" + options.Scene + "\" is no test scene; there are " + string.Join(" and ", DebugTools.TestScenes));
+#else
+        throw new FormatException("--scene is not in a release build");
+#endif
     }
 
     private static int ParseFrames(string text)

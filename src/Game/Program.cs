@@ -54,7 +54,11 @@ public static class Program
             GameModules.RegisterAll();
             try
             {
-                FirstScene.Build();
+                if (options.Scene != null)
+                    DebugTools.OpenTestScene(options.Scene);
+                else
+                    FirstScene.Build();
+                DebugTools.Open();
             }
             catch (Exception e)
             {
@@ -97,7 +101,7 @@ public static class Program
         {
             loop.RunFrame();
             frames++;
-            if (frames == 1 && FirstScene.FindStartProblem() is { } problem)
+            if (frames == 1 && options.Scene == null && FirstScene.FindStartProblem() is { } problem)
                 StartupFailure.Report(problem);
             if (!StartupFailure.HasFailed)
                 continue;

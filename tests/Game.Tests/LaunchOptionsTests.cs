@@ -29,4 +29,19 @@ public sealed class LaunchOptionsTests
         var e = Assert.Throws<FormatException>(() => LaunchOptions.Parse(new[] { "--headless", arg }));
         Assert.Equal("unknown argument: " + arg, e.Message);
     }
+
+    [Theory]
+    [InlineData(new[] { "--dev", "--scene", "EffectPreview" }, "EffectPreview", null)]
+    [InlineData(new[] { "--scene=SDKTest", "--dev" }, "SDKTest", null)]
+    [InlineData(new[] { "--scene", "EffectPreview" }, null, "--scene needs --dev: test scenes are for development runs")]
+    [InlineData(new[] { "--dev", "--scene", "Launch" }, null, "--scene \"Launch\" is no test scene; there are SDKTest and EffectPreview")]
+    public void A_test_scene_is_named_in_a_development_run_only(string[] args, string? scene, string? refusal)
+    {
+        if (refusal == null)
+        {
+            Assert.Equal(scene, LaunchOptions.Parse(args).Scene);
+            return;
+        }
+        Assert.Equal(refusal, Assert.Throws<FormatException>(() => LaunchOptions.Parse(args)).Message);
+    }
 }

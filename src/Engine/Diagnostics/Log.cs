@@ -25,11 +25,33 @@ public static class Log
         set { lock (gate) sink = value ?? new ConsoleLogSink(); }
     }
 
+    /// <summary>
+    /// Hears every line on the thread that wrote it, with its kind and stack trace (an exception's own,
+    /// the caller's for an error, empty otherwise). Handlers must be thread-safe; one that throws is
+    /// dropped from this line, never from the log.
+    /// </summary>
+    public static event Action<string, string, LogType>? MessageReceivedThreaded;
+
     public static void Write(LogLevel level, string? message)
     {
         ILogSink target;
         lock (gate) target = sink;
-        target.Write(level, message ?? "Null");
+        var text = message ?? "Null";
+        target.Write(level, text);
+        if (MessageReceivedThreaded != null)
+            Notify(text, level == LogLevel.Error ? new System.Diagnostics.StackTrace(2, false).ToString() : "", Kind(level));
+    }
+
+    /// <summary>An assertion line: written as an error, heard by the listeners as an assertion.</summary>
+    public static void Assert(bool condition, string? message)
+    {
+        if (condition) return;
+        ILogSink target;
+        lock (gate) target = sink;
+        var text = message ?? "Null";
+        target.Write(LogLevel.Error, text);
+        if (MessageReceivedThreaded != null)
+            Notify(text, new System.Diagnostics.StackTrace(1, false).ToString(), LogType.Assert);
     }
 
     public static void Info(string? message) => Write(LogLevel.Info, message);
@@ -37,7 +59,45 @@ public static class Log
     public static void Error(string? message) => Write(LogLevel.Error, message);
 
     public static void Exception(Exception exception, string? context = null)
-        => Write(LogLevel.Error, context == null ? exception.ToString() : context + ": " + exception);
+    {
+        ILogSink target;
+        lock (gate) target = sink;
+        target.Write(LogLevel.Error, context == null ? exception.ToString() : context + ": " + exception);
+        if (MessageReceivedThreaded != null)
+        {
+            var text = exception.GetType().Name + ": " + exception.Message;
+            Notify(context == null ? text : context + ": " + text, exception.StackTrace ?? "", LogType.Exception);
+        }
+    }
+
+    private static LogType Kind(LogLevel level) => level switch
+    {
+        LogLevel.Error => LogType.Error,
+        LogLevel.Warning => LogType.Warning,
+        _ => LogType.Log,
+    };
+
+    private static void Notify(string text, string stackTrace, LogType type)
+    {
+        var handlers = MessageReceivedThreaded;
+        if (handlers == null) return;
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<string, string, LogType>)d)(text, stackTrace, type);
+            }
+            catch (Exception e)
+            {
+                // Written to the sink only: telling the listeners would call the one that just failed.
+                ILogSink target;
+                lock (gate) target = sink;
+                target.Write(LogLevel.Error, "log listener failed: " + e.Message);
+            }
+        }
+    }
+
+    internal static void ResetListeners() => MessageReceivedThreaded = null;
 }
 
 public sealed class ConsoleLogSink : ILogSink

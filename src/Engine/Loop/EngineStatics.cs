@@ -27,5 +27,6 @@ internal static class EngineStatics
         RenderRegistry.Reset();
         CanvasContent.Clear();
         AssetLibrary.ResetShared();
+        Log.ResetListeners();
     }
 }

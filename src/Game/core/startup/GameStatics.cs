@@ -56,6 +56,7 @@ internal static class GameStatics
         KX.Pay_Store.ResetStatics();
         Sdk.PhoneBridge.Reset();
         ToolsCore.Reset();
+        DebugTools.Reset();
         Sdk.StatsService.Reset();
         Sdk.AnalyticsJournal.Reset();
         AndroidSDK.Reset();

@@ -39,7 +39,9 @@ public sealed class SaveFile
 
     public string Path { get; }
 
-    public string BackupPath => Path + ".bak";
+    public const string BackupSuffix = ".bak";
+
+    public string BackupPath => Path + BackupSuffix;
 
     public bool IsScrambled => !writePlain;
 

@@ -23,6 +23,8 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     private readonly EventHandler<GameEventArgs> onAppFocusChanged;
 
     private bool saveRequested;
+    // Set when the player's data is being wiped: no later trigger may write the record back.
+    private bool savingStopped;
     // The last save failed; the next failure is not logged again until a save works.
     private bool saveFailing;
     // Seconds left in each upgrade-level setter's lock; the lock is on while above 0.
@@ -154,12 +156,17 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     /// </summary>
     public void SaveData()
     {
+        if (savingStopped)
+            return;
         // An unchanged record writes nothing; saying "saved" then would hide which save reached the disk.
         if (saveFile.Save(persistenceData))
         {
             GameLog.Log("game saved");
         }
     }
+
+    /// <summary>From now on nothing writes the save file, neither a trigger nor the quit.</summary>
+    public void StopSaving() => savingStopped = true;
 
     /// <summary>The next update writes the file.</summary>
     public void RequestSave()
