@@ -17,6 +17,8 @@ public static class EngineModule
         TypeRegistry.Register<CanvasGroup>();
         TypeRegistry.Register<CanvasRaycaster>();
         TypeRegistry.Register<Button>();
+        TypeRegistry.Register<Toggle>();
+        TypeRegistry.Register<ToggleGroup>();
         TypeRegistry.Register<TextOutline>();
         TypeRegistry.Register<PointerTrigger>();
         TypeRegistry.Register<ScrollView>();
