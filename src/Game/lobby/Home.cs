@@ -24,6 +24,9 @@ public sealed class Home : FlowNode
     private const float ToastSeconds = 10f;
     private const string MainCameraTag = "MainCamera";
 
+    /// <summary>The lobby's world has loaded once in this run; the loading screen waits for it.</summary>
+    public static bool sceneLoaded;
+
     private readonly List<Camera> cameras = new();
 
     private CameraEffectEntity? cameraEntity;
@@ -143,6 +146,7 @@ public sealed class Home : FlowNode
         }
 
         oldSceneName = nextSceneName;
+        sceneLoaded = true;
         BindCameras();
         return true;
     }

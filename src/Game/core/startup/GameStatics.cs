@@ -41,6 +41,7 @@ internal static class GameStatics
         PlayerConfig.Reset();
         StartupFailure.Reset();
         WallClock.Reset();
+        Home.sceneLoaded = false;
         EasyObjectPool.Reset();
         TypedObjectPool.Reset();
         GameSettings.Reset();
