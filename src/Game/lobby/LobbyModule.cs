@@ -2,11 +2,21 @@ using Engine;
 
 namespace Game;
 
-/// <summary>What the lobby lets assets name: its flow node.</summary>
+/// <summary>What the lobby lets assets name: its flow node, its screens and their panels.</summary>
 public static class LobbyModule
 {
     public static void Register()
     {
         TypeRegistry.Register<Home>();
+        TypeRegistry.Register<Game.UI.Form.TopUIForm>();
+        TypeRegistry.Register<Game.UI.Form.SettingForm>();
+        TypeRegistry.Register<Game.UI.Form.LoadingForm>();
+        TypeRegistry.Register<Game.UI.Form.NoEnergyForm>();
+        TypeRegistry.Register<Game.UI.Form.ShrineForm>();
+        TypeRegistry.Register<Game.UI.Form.ShopForm>();
+        TypeRegistry.Register<Game.UI.Form.TreasureBoxForm>();
+        TypeRegistry.Register<TermLabel>();
+        TypeRegistry.Register<PanelLogic>();
+        TypeRegistry.Register<NoDiamondLogic>();
     }
 }
