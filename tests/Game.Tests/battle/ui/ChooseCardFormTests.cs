@@ -79,6 +79,25 @@ public sealed class ChooseCardFormTests : IDisposable
             .ToList();
     }
 
+    // Round 1, no free reroll left, and a rewarded ad loaded for the reroll button.
+    private void BootWithAdReady()
+    {
+        var game = Boot();
+        Assert.True(game.RunUntil(() => SdkServices.Ads!.IsReady(AdKind.Rewarded, ADS_Mediation.InstanceID), 600));
+        MonsterSystem.Get().genIndex = 1;
+        SetFree(0);
+    }
+
+    private void WatchAdToItsEnd()
+    {
+        for (var i = 0; i < 40 && SdkServices.Ads!.Showing != null; i++)
+        {
+            runner!.Step(15);
+            AdEventThread.Drain(TimeSpan.FromSeconds(1));
+        }
+        runner!.Step(30);
+    }
+
     private static void SetFree(int free)
     {
         while (Run.GetFreeShuffleTimes() > free)
@@ -135,10 +154,7 @@ public sealed class ChooseCardFormTests : IDisposable
     public void A_free_reroll_then_a_ticket_then_an_ad_that_grants_one_more_free_reroll_without_a_new_deal()
     {
         using var fill = new AdsFill(showSeconds: 1f);
-        var game = Boot();
-        Assert.True(game.RunUntil(() => SdkServices.Ads!.IsReady(AdKind.Rewarded, ADS_Mediation.InstanceID), 600));
-        MonsterSystem.Get().genIndex = 1;
-        SetFree(0);
+        BootWithAdReady();
         UserDataSystem.Get().SetTickets(1);
         Open();
         // Every deal fills a new list.
@@ -160,12 +176,7 @@ public sealed class ChooseCardFormTests : IDisposable
         deal = Form.shuffledCards;
 
         Click("BG/ShuffleButton");
-        for (var i = 0; i < 40 && SdkServices.Ads!.Showing != null; i++)
-        {
-            game.Step(15);
-            AdEventThread.Drain(TimeSpan.FromSeconds(1));
-        }
-        game.Step(30);
+        WatchAdToItsEnd();
         Assert.Equal(1, Run.GetFreeShuffleTimes());
         Assert.Equal(FreeRerolls(1), TextAt(FreeText).Content);
         Assert.False(At(AdsIcon).ActiveSelf);
@@ -200,6 +211,10 @@ public sealed class ChooseCardFormTests : IDisposable
     {
         Boot();
         MonsterSystem.Get().genIndex = 1;
+        // The opening before filled the third slot; its card must not stay on offer.
+        Open(new List<int> { 1001, 1005, 1008 });
+        ChooseCardForm.Close();
+        runner!.Step(2);
         Open(new List<int> { 1001, 1005 });
         var pixel = PointerDriver.ScreenPointOf(At(CardPath(2)));
 
@@ -345,10 +360,7 @@ public sealed class ChooseCardFormTests : IDisposable
     public void An_ad_paid_after_the_closing_still_adds_the_reroll_to_the_run_but_touches_no_widget()
     {
         using var fill = new AdsFill(showSeconds: 1f);
-        var game = Boot();
-        Assert.True(game.RunUntil(() => SdkServices.Ads!.IsReady(AdKind.Rewarded, ADS_Mediation.InstanceID), 600));
-        MonsterSystem.Get().genIndex = 1;
-        SetFree(0);
+        BootWithAdReady();
         UserDataSystem.Get().SetTickets(0);
         var form = Open();
         Click("BG/ShuffleButton");
@@ -356,12 +368,7 @@ public sealed class ChooseCardFormTests : IDisposable
 
         Click("BG/ShuffleButton");
         ChooseCardForm.Close();
-        for (var i = 0; i < 40 && SdkServices.Ads!.Showing != null; i++)
-        {
-            game.Step(15);
-            AdEventThread.Drain(TimeSpan.FromSeconds(1));
-        }
-        game.Step(30);
+        WatchAdToItsEnd();
 
         Assert.Equal(1, Run.GetFreeShuffleTimes());
         Assert.True(form.Transform.Find(AdsIcon)!.GameObject.ActiveSelf);
