@@ -6,7 +6,7 @@ namespace Autoplay;
 public sealed record AutoplayOptions
 {
     public const string Usage = """
-        usage: Autoplay [--seed N] [--chapter ID] [--rate 1|2|3] [--battles K] [--headless | --window] [--screenshot FILE] [--data-dir DIR]
+        usage: Autoplay [--seed N] [--chapter ID] [--rate 1|2|3] [--battles K] [--headless | --window] [--screenshot FILE] [--shots DIR] [--data-dir DIR]
           --seed N         seed of the first battle; battle k is seeded with N + k (default 7)
           --chapter ID     plays chapter ID (1001 and up) instead of the saved one
           --rate 1|2|3     battle speed instead of the saved one
@@ -14,6 +14,8 @@ public sealed record AutoplayOptions
           --headless       no window (the default)
           --window         plays in a window
           --screenshot F   in a window: writes the first frame with two monsters near the hero and a number up, then stops
+          --shots DIR      in a window: saves the HUD in round 1, the first guided pick, the first free card choice,
+                           the pause screen and the settlement as PNGs in DIR while the battle plays
           --data-dir DIR   save folder (default: a new temporary folder, removed afterwards)
         """;
 
@@ -29,12 +31,20 @@ public sealed record AutoplayOptions
 
     public string? Screenshot { get; init; }
 
+    public string? Shots { get; init; }
+
     public string? DataDir { get; init; }
+
+    /// <summary>
+    /// Besides what the screens wait for, the harness tries each kind of reroll once when offered (the ads
+    /// stand-in then fills at once) and opens and continues pause once a battle. The command line tours.
+    /// </summary>
+    public bool Tour { get; init; }
 
     /// <summary>Reads the flags; a wrong one throws a <see cref="FormatException"/> naming it.</summary>
     public static AutoplayOptions Parse(IReadOnlyList<string> args)
     {
-        var options = new AutoplayOptions();
+        var options = new AutoplayOptions { Tour = true };
         for (var i = 0; i < args.Count; i++)
         {
             var flag = args[i];
@@ -54,6 +64,7 @@ public sealed record AutoplayOptions
                 "--headless" => options with { Window = false },
                 "--window" => options with { Window = true },
                 "--screenshot" => options with { Screenshot = Value(), Window = true },
+                "--shots" => options with { Shots = Value(), Window = true },
                 "--data-dir" => options with { DataDir = Value() },
                 _ => throw new FormatException("unknown argument: " + flag),
             };

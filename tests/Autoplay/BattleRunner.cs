@@ -3,7 +3,7 @@ using System.Globalization;
 using Engine;
 using Engine.Desktop;
 using Game;
-using Game.UI.Form;
+using Sdk;
 
 namespace Autoplay;
 
@@ -24,10 +24,10 @@ public sealed class BattleRunner : IDisposable
     private readonly List<string> trace = new();
     private readonly Action<object> onKill;
     private readonly Action<object, object> onRound;
+    private readonly AdsSimulationSetting? previousAds;
     private FlowNode? lastNode;
     private bool configured;
     private int battleIndex;
-    private int pressFrame;
     private bool disposed;
 
     public BattleRunner(AutoplayOptions options)
@@ -43,6 +43,17 @@ public sealed class BattleRunner : IDisposable
         onKill = share => trace.Add(string.Format(CultureInfo.InvariantCulture, "{0} kill {1:0.###}", BattleFrames, share));
         onRound = (round, rounds) => trace.Add(string.Format(CultureInfo.InvariantCulture, "{0} round {1}/{2}", BattleFrames, round, rounds));
 
+        Pilot.Tour = options.Tour;
+        if (options.Tour)
+        {
+            // The tour's ad rerolls pay at once: no load wait and no overlay to sit through.
+            previousAds = SdkServices.AdsSettingOverride;
+            SdkServices.AdsSettingOverride = new AdsSimulationSetting
+            {
+                Fill = true,
+                AdUnits = { KX.ADS_Mediation.InstanceID, KX.ADS_Mediation.InterstitialID, KX.ADS_Mediation.BannerID },
+            };
+        }
         Application.Configure(DataDir);
         Backend = options.Window ? new DesktopBackend() : new HeadlessBackend();
         Audio.Device = options.Window ? Backend.CreateAudioDevice() : new SilentAudioDevice();
@@ -78,8 +89,8 @@ public sealed class BattleRunner : IDisposable
     /// <summary>The battle node while a battle runs.</summary>
     public static SoloPVE? Battle => GameFlowSystem.GetRunningNode<SoloPVE>();
 
-    /// <summary>Presses a seeded card whenever the card choice waits for a pick; tests that press for themselves turn it off.</summary>
-    public bool PressCards { get; set; } = true;
+    /// <summary>The player at the screens; it presses after every frame while enabled.</summary>
+    public Pilot Pilot { get; } = new();
 
     /// <summary>Called after every frame.</summary>
     public event Action<BattleRunner>? AfterFrame;
@@ -128,7 +139,13 @@ public sealed class BattleRunner : IDisposable
         var monsters = MonsterSystem.Get();
         var won = SettlementRecord.Count > settled ? SettlementRecord.LastWin : null;
         return new BattleResult(seed, chapter, won, monsters.GetCurrentLevel(), monsters.RoundCount, monsters.killBossCount,
-            BattleTime, BattleFrames, clock.Elapsed, Settled: won != null);
+            BattleTime, BattleFrames, clock.Elapsed, Settled: won != null)
+        {
+            Picks = ChooseCardForm.chooseCardCount,
+            FreeRerolls = Pilot.FreeRerolls,
+            TicketRerolls = Pilot.TicketRerolls,
+            AdRerolls = Pilot.AdRerolls,
+        };
     }
 
     private static int CurrentChapter() => UserDataSystem.TryGet()?.GetChapterLevel() ?? 0;
@@ -159,10 +176,9 @@ public sealed class BattleRunner : IDisposable
         {
             BattleFrames++;
             BattleTime += Time.DeltaTime;
-            if (PressCards)
-                PressOfferedCard();
         }
 
+        Pilot.Step();
         AfterFrame?.Invoke(this);
     }
 
@@ -170,34 +186,11 @@ public sealed class BattleRunner : IDisposable
     {
         BattleFrames = 1;
         BattleTime = Time.DeltaTime;
+        Pilot.BeginBattle(Options.Seed + battleIndex - 1);
         trace.Clear();
         EventSystem.Off(this);
         EventSystem.On(SoloGameEvent.KILL_MONSTER, onKill, this);
         EventSystem.On(SoloGameEvent.UPDATE_CUSTOMS_COUNT, onRound, this);
-    }
-
-    // The card choice waits for a player: a seeded card is pressed through the pointer, one frame to move there,
-    // one to press and one to release.
-    private void PressOfferedCard()
-    {
-        if (pressFrame == 0)
-        {
-            if (ChooseCardForm.Current is not { Available: true, HasPicked: false, DealtCount: > 0 } form)
-                return;
-            var slot = Engine.Random.Range(0, form.DealtCount);
-            Input.SimulatePointer(PointerDriver.ScreenPointOf(form.button_chooseCards[slot].GameObject));
-            pressFrame = 1;
-        }
-        else if (pressFrame == 1)
-        {
-            Input.SimulateMouseButton(0, true);
-            pressFrame = 2;
-        }
-        else
-        {
-            Input.SimulateMouseButton(0, false);
-            pressFrame = 0;
-        }
     }
 
     /// <summary>Writes the frame just drawn to <paramref name="path"/>; false without a window.</summary>
@@ -219,6 +212,8 @@ public sealed class BattleRunner : IDisposable
         finally
         {
             Log.Sink = previousSink;
+            if (Options.Tour)
+                SdkServices.AdsSettingOverride = previousAds;
             if (ownsDataDir)
             {
                 try

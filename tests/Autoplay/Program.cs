@@ -34,7 +34,11 @@ public static class Program
         using var runner = new BattleRunner(options);
         // Nobody reads the information lines here; the fight then builds none of its per-hit texts.
         Game.GameLog.InfoEnabled = false;
-        return options.Screenshot != null ? Screenshot(runner, options.Screenshot) : Play(runner, options.Battles);
+        if (options.Screenshot != null)
+            return Screenshot(runner, options.Screenshot);
+        var shots = options.Shots != null ? new Shots(runner, options.Shots) : null;
+        var code = Play(runner, options.Battles);
+        return shots != null && !shots.AllTaken() ? 1 : code;
     }
 
     private static int Play(BattleRunner runner, int battles)
@@ -72,6 +76,44 @@ public static class Program
         foreach (var region in BattleScene.Regions())
             Console.Out.WriteLine(region);
         return runner.Errors.Count > 0 ? 1 : 0;
+    }
+
+    /// <summary>Saves the pilot's moments as PNGs, numbered in the order they came.</summary>
+    private sealed class Shots
+    {
+        public static readonly string[] Expected = ["hud", "guided", "choice", "pause", "settlement"];
+
+        private readonly BattleRunner runner;
+        private readonly string folder;
+        private readonly List<string> taken = new();
+
+        public Shots(BattleRunner runner, string folder)
+        {
+            this.runner = runner;
+            this.folder = folder;
+            Directory.CreateDirectory(folder);
+            runner.Pilot.Shot = Take;
+        }
+
+        private void Take(string name)
+        {
+            var path = Path.Combine(folder, (taken.Count + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "-" + name + ".png");
+            if (!runner.TakeScreenshot(path))
+            {
+                Console.Error.WriteLine("could not write " + path);
+                return;
+            }
+            taken.Add(name);
+            Console.Out.WriteLine("shot " + name + " " + path + " at frame " + runner.Frames);
+        }
+
+        public bool AllTaken()
+        {
+            var missing = Expected.Where(name => !taken.Contains(name)).ToList();
+            if (missing.Count > 0)
+                Console.Error.WriteLine("no frame for: " + string.Join(", ", missing));
+            return missing.Count == 0;
+        }
     }
 
     private sealed class ErrorsToStandardError : ILogSink

@@ -5,12 +5,13 @@ namespace Game.Tests.autoplay;
 public sealed class AutoplayOptionsTests
 {
     [Fact]
-    public void The_flags_set_what_they_name_and_a_screenshot_asks_for_a_window()
+    public void The_flags_set_what_they_name_a_screenshot_or_shots_ask_for_a_window_and_the_command_line_tours()
     {
         var options = AutoplayOptions.Parse(["--seed", "11", "--chapter", "1004", "--rate", "3", "--battles", "5", "--screenshot", "a.png", "--data-dir", "/tmp/x"]);
 
-        Assert.Equal(new AutoplayOptions { Seed = 11, Chapter = 1004, Rate = 3f, Battles = 5, Screenshot = "a.png", Window = true, DataDir = "/tmp/x" }, options);
-        Assert.Equal(new AutoplayOptions(), AutoplayOptions.Parse(["--headless"]));
+        Assert.Equal(new AutoplayOptions { Seed = 11, Chapter = 1004, Rate = 3f, Battles = 5, Screenshot = "a.png", Window = true, DataDir = "/tmp/x", Tour = true }, options);
+        Assert.Equal(new AutoplayOptions { Tour = true }, AutoplayOptions.Parse(["--headless"]));
+        Assert.Equal(new AutoplayOptions { Shots = "shots", Window = true, Tour = true }, AutoplayOptions.Parse(["--shots", "shots"]));
     }
 
     [Theory]

@@ -23,7 +23,8 @@ public sealed class ChooseCardFormTests : IDisposable
 
     private BattleRunner Boot(int chapter = PlainChapter)
     {
-        runner = new BattleRunner(new AutoplayOptions { Chapter = chapter }) { PressCards = false };
+        runner = new BattleRunner(new AutoplayOptions { Chapter = chapter });
+        runner.Pilot.Enabled = false;
         Assert.True(runner.WaitForBattle(), string.Join("\n", runner.Errors));
         pointer = new PointerDriver(runner.Loop);
         return runner;

@@ -1,0 +1,175 @@
+using Game;
+using Game.UI.Form;
+
+namespace Autoplay;
+
+/// <summary>
+/// The player at the screens: after every frame it presses, through <see cref="ScreenPresser"/>, whatever
+/// a screen waits for (a card, the settlement's Receive, pause's Continue), picking cards by its own seeded
+/// source so the battle itself draws the same numbers. On a tour it also tries each kind of reroll once
+/// when offered and opens pause once, and it names the moments worth a screenshot before it presses.
+/// </summary>
+public sealed class Pilot
+{
+    public const string HudPausePath = "BG/TopUI/BackButton";
+    public const string ContinuePath = "Window/ContinueButton";
+    public const string ReceivePath = "Window/ReceiveButton";
+    public const string RerollPath = "BG/ShuffleButton";
+
+    /// <summary>The pause tour waits for this round, so the screen shows a battle under way.</summary>
+    public const int PauseRound = 2;
+
+    private static readonly string[] CardPaths = ["BG/CardArea/Card_1/CardImage", "BG/CardArea/Card_2/CardImage", "BG/CardArea/Card_3/CardImage"];
+
+    private readonly ScreenPresser presser = new();
+    private readonly HashSet<string> shots = new();
+    private Random picks = new(0);
+    private bool pauseToured;
+    private bool rerolledFree;
+    private bool rerolledTicket;
+    private bool rerolledAd;
+    private ChooseCardForm? rerolledOn;
+
+    /// <summary>Presses nothing while false; tests that press for themselves turn it off.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Tries each kind of reroll once when offered and opens pause once a battle.</summary>
+    public bool Tour { get; set; }
+
+    /// <summary>Asked to save the frame just drawn under a name, once per name and run.</summary>
+    public Action<string>? Shot { get; set; }
+
+    public int FreeRerolls { get; private set; }
+
+    public int TicketRerolls { get; private set; }
+
+    public int AdRerolls { get; private set; }
+
+    public bool PauseOpened => pauseToured;
+
+    public ScreenPresser Presser => presser;
+
+    /// <summary>A new battle: its own card source from <paramref name="seed"/>, nothing toured yet.</summary>
+    public void BeginBattle(int seed)
+    {
+        picks = new Random(seed);
+        pauseToured = rerolledFree = rerolledTicket = rerolledAd = false;
+        rerolledOn = null;
+        FreeRerolls = TicketRerolls = AdRerolls = 0;
+        presser.Cancel();
+    }
+
+    /// <summary>Called after every frame.</summary>
+    public void Step()
+    {
+        if (presser.Busy)
+        {
+            presser.Step();
+            return;
+        }
+        if (!Enabled)
+            return;
+        if (Settlement() || Pause() || CardChoice())
+            return;
+        if (Tour)
+            TourPause();
+        if (Shot != null && !shots.Contains("hud"))
+            ShootHud();
+    }
+
+    // Round 1 under way, the lobby's mask gone (it covers the HUD's buttons while it fades) and a monster in the field.
+    private void ShootHud()
+    {
+        if (MonsterSystem.TryGet() is { genIndex: 1, monsterEntitys.Count: > 0 } && ScreenPresser.Reachable(ScreenPresser.Find<FightingForm>(HudPausePath)))
+            Shoot("hud");
+    }
+
+    private bool Settlement()
+    {
+        var receive = ScreenPresser.Find<VictorySettlementForm>(ReceivePath) ?? ScreenPresser.Find<FailureSettlementForm>(ReceivePath);
+        return PressShown(receive, "settlement");
+    }
+
+    private bool Pause()
+    {
+        var resume = ScreenPresser.Find<PauseForm>(ContinuePath);
+        return PressShown(resume, "pause");
+    }
+
+    private bool CardChoice()
+    {
+        if (ChooseCardForm.Current is not { } form)
+            return false;
+        if (Tour && Reroll(form))
+            return true;
+        var reachable = 0;
+        Span<int> slots = stackalloc int[CardPaths.Length];
+        for (var i = 0; i < CardPaths.Length; i++)
+        {
+            if (ScreenPresser.Reachable(ScreenPresser.Find(form, CardPaths[i])))
+                slots[reachable++] = i;
+        }
+        if (reachable == 0)
+            return false;
+        Shoot("choice");
+        return presser.Begin(ScreenPresser.Find(form, CardPaths[slots[picks.Next(reachable)]]));
+    }
+
+    // Once per kind and battle, one reroll per opening: free ones first, then a ticket, then an ad.
+    private bool Reroll(ChooseCardForm form)
+    {
+        if (ReferenceEquals(rerolledOn, form))
+            return false;
+        var reroll = ScreenPresser.Find(form, RerollPath);
+        if (!ScreenPresser.Reachable(reroll))
+            return false;
+        var free = PlayerFightingDataSystem.Get().GetFreeShuffleTimes() > 0;
+        var ticket = !free && UserDataSystem.Get().GetTickets() > 0;
+        var wanted = free ? !rerolledFree : ticket ? !rerolledTicket : !rerolledAd;
+        if (!wanted)
+            return false;
+        Shoot("choice");
+        if (!presser.Begin(reroll))
+            return false;
+        rerolledOn = form;
+        if (free)
+        {
+            rerolledFree = true;
+            FreeRerolls++;
+        }
+        else if (ticket)
+        {
+            rerolledTicket = true;
+            TicketRerolls++;
+        }
+        else
+        {
+            rerolledAd = true;
+            AdRerolls++;
+        }
+        return true;
+    }
+
+    private void TourPause()
+    {
+        if (pauseToured || MonsterSystem.TryGet() is not { } monsters || monsters.genIndex < PauseRound || ChooseCardForm.Current != null)
+            return;
+        if (PressShown(ScreenPresser.Find<FightingForm>(HudPausePath), null))
+            pauseToured = true;
+    }
+
+    private bool PressShown(Engine.GameObject? target, string? shot)
+    {
+        if (!ScreenPresser.Reachable(target))
+            return false;
+        if (shot != null)
+            Shoot(shot);
+        return presser.Begin(target);
+    }
+
+    private void Shoot(string name)
+    {
+        if (Shot != null && shots.Add(name))
+            Shot(name);
+    }
+}
