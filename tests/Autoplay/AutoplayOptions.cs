@@ -36,8 +36,8 @@ public sealed record AutoplayOptions
     public string? DataDir { get; init; }
 
     /// <summary>
-    /// Besides what the screens wait for, the harness tries each kind of reroll once when offered (the ads
-    /// stand-in then fills at once) and opens and continues pause once a battle. The command line tours.
+    /// Besides what the screens wait for, the harness spends the free rerolls and tries a ticket and an ad
+    /// reroll once when offered (the ads stand-in then fills at once) and opens and continues pause once a battle. The command line tours.
     /// </summary>
     public bool Tour { get; init; }
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Engine.Desktop;
 using Game;
+using Game.UI.Form;
 using Sdk;
 
 namespace Autoplay;

@@ -6,8 +6,8 @@ namespace Autoplay;
 /// <summary>
 /// The player at the screens: after every frame it presses, through <see cref="ScreenPresser"/>, whatever
 /// a screen waits for (a card, the settlement's Receive, pause's Continue), picking cards by its own seeded
-/// source so the battle itself draws the same numbers. On a tour it also tries each kind of reroll once
-/// when offered and opens pause once, and it names the moments worth a screenshot before it presses.
+/// source so the battle itself draws the same numbers. On a tour it also spends the free rerolls, tries a
+/// ticket and an ad reroll once when offered and opens pause once, and it names the moments worth a screenshot before it presses.
 /// </summary>
 public sealed class Pilot
 {
@@ -25,10 +25,11 @@ public sealed class Pilot
     private readonly HashSet<string> shots = new();
     private Random picks = new(0);
     private bool pauseToured;
-    private bool rerolledFree;
     private bool rerolledTicket;
     private bool rerolledAd;
-    private ChooseCardForm? rerolledOn;
+    // Openings are told apart by their time: one screen object serves every opening.
+    private float pickFor = -1f;
+    private int pickSlot;
 
     /// <summary>Presses nothing while false; tests that press for themselves turn it off.</summary>
     public bool Enabled { get; set; } = true;
@@ -53,8 +54,8 @@ public sealed class Pilot
     public void BeginBattle(int seed)
     {
         picks = new Random(seed);
-        pauseToured = rerolledFree = rerolledTicket = rerolledAd = false;
-        rerolledOn = null;
+        pauseToured = rerolledTicket = rerolledAd = false;
+        pickFor = -1f;
         FreeRerolls = TicketRerolls = AdRerolls = 0;
         presser.Cancel();
     }
@@ -102,39 +103,37 @@ public sealed class Pilot
             return false;
         if (Tour && Reroll(form))
             return true;
-        var reachable = 0;
-        Span<int> slots = stackalloc int[CardPaths.Length];
-        for (var i = 0; i < CardPaths.Length; i++)
+        // The slot is drawn once per opening, so the press aims at one card until it stands still.
+        if (pickFor != form.LastOpenTime)
         {
-            if (ScreenPresser.Reachable(ScreenPresser.Find(form, CardPaths[i])))
-                slots[reachable++] = i;
+            pickFor = form.LastOpenTime;
+            pickSlot = picks.Next(form.DealtCount > 0 ? Math.Min(form.DealtCount, CardPaths.Length) : CardPaths.Length);
         }
-        if (reachable == 0)
+        var card = ScreenPresser.Find(form, CardPaths[pickSlot]);
+        if (!ScreenPresser.Reachable(card))
             return false;
         Shoot("choice");
-        return presser.Begin(ScreenPresser.Find(form, CardPaths[slots[picks.Next(reachable)]]));
+        return presser.Begin(card);
     }
 
-    // Once per kind and battle, one reroll per opening: free ones first, then a ticket, then an ad.
+    // Free rerolls are spent as long as there are any, then one ticket and one ad a battle (the ad pays a
+    // free one, which is spent in turn). True while a wanted reroll is being aimed at, so the card is not
+    // aimed at in between.
     private bool Reroll(ChooseCardForm form)
     {
-        if (ReferenceEquals(rerolledOn, form))
-            return false;
         var reroll = ScreenPresser.Find(form, RerollPath);
         if (!ScreenPresser.Reachable(reroll))
             return false;
         var free = PlayerFightingDataSystem.Get().GetFreeShuffleTimes() > 0;
         var ticket = !free && UserDataSystem.Get().GetTickets() > 0;
-        var wanted = free ? !rerolledFree : ticket ? !rerolledTicket : !rerolledAd;
+        var wanted = free || (ticket ? !rerolledTicket : !rerolledAd);
         if (!wanted)
             return false;
         Shoot("choice");
         if (!presser.Begin(reroll))
-            return false;
-        rerolledOn = form;
+            return true;
         if (free)
         {
-            rerolledFree = true;
             FreeRerolls++;
         }
         else if (ticket)
