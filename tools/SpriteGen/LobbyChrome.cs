@@ -18,7 +18,7 @@ public static class LobbyChrome
         sheet.Add("music_off", 64, c => Note(c, muted: true));
         sheet.Add("sound_on", 64, c => Speaker(c, muted: false));
         sheet.Add("sound_off", 64, c => Speaker(c, muted: true));
-        sheet.Add("sky", 16, 256, Sky);
+        sheet.Add("sky", 128, 256, Sky);
         sheet.Add("loading_frame", 256, 48, c => Pill(c, 256, 48, Palette.Ink.WithAlpha(200), SKColors.White.WithAlpha(0x66)), (24, 23, 24, 23));
         sheet.Add("loading_fill", 256, 48, LoadingFill);
     }
@@ -80,8 +80,8 @@ public static class LobbyChrome
     // The world's sky, top to horizon; stretched over the loading screen.
     private static void Sky(SKCanvas c)
     {
-        using var paint = Gradient(SKRect.Create(0, 0, 16, 256), SKColor.Parse("#4A90D9"), SKColor.Parse("#8EC9F0"));
-        c.DrawRect(SKRect.Create(0, 0, 16, 256), paint);
+        using var paint = Gradient(SKRect.Create(0, 0, 128, 256), SKColor.Parse("#4A90D9"), SKColor.Parse("#8EC9F0"));
+        c.DrawRect(SKRect.Create(0, 0, 128, 256), paint);
     }
 
     private static void LoadingFill(SKCanvas c)
