@@ -7,18 +7,8 @@ namespace Engine;
 /// listeners added from code. Its graphic is tinted while pressed, and greyed while it or a canvas
 /// group above it is not interactable (and then clicks do nothing).
 /// </summary>
-public sealed class Button : Behaviour, IPointerDownReceiver, IPointerUpReceiver, IPointerClickReceiver,
-    IPointerEnterReceiver, IPointerExitReceiver, ITintSource
+public sealed class Button : PressableWidget, IPointerClickReceiver
 {
-    public bool Interactable = true;
-
-    /// <summary>The graphic tinted; none set, the graphic on the button's own object.</summary>
-    public Graphic? TargetGraphic;
-
-    public Color NormalColor = Color.White;
-    public Color PressedColor = new(0.78f, 0.78f, 0.78f, 1f);
-    public Color DisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
-
     /// <summary>
     /// Layout bindings: a component and, at the same index of <see cref="ClickMethods"/>, one of its
     /// click targets. Bound once, when the button wakes; a bad binding is an error in the log then.
@@ -27,47 +17,11 @@ public sealed class Button : Behaviour, IPointerDownReceiver, IPointerUpReceiver
     public string[] ClickMethods = Array.Empty<string>();
 
     private readonly List<Action> bound = new();
-    private Graphic? tinted;
-    private bool pressed;
-    private bool inside;
 
     /// <summary>Listeners added from code, called after the layout's.</summary>
     public ClickEvent OnClick { get; } = new();
 
-    /// <summary>Clickable now: its own flag and every canvas group above.</summary>
-    public bool IsInteractable => Interactable && GroupState.At(Transform).Interactable;
-
-    public bool IsPressed => pressed && inside;
-
     protected override void OnCreate() => Bind();
-
-    protected override void OnEnable()
-    {
-        tinted = TargetGraphic.IsAlive() ? TargetGraphic : GetComponent<Graphic>();
-        if (tinted != null) tinted.tintSource = this;
-    }
-
-    protected override void OnDisable()
-    {
-        if (tinted != null && ReferenceEquals(tinted.tintSource, this)) tinted.tintSource = null;
-        tinted = null;
-        pressed = false;
-        inside = false;
-    }
-
-    public void OnPointerDown(PointerData pointer)
-    {
-        if (pointer.Button == PointerButton.Left) pressed = true;
-    }
-
-    public void OnPointerUp(PointerData pointer)
-    {
-        if (pointer.Button == PointerButton.Left) pressed = false;
-    }
-
-    public void OnPointerEnter(PointerData pointer) => inside = true;
-
-    public void OnPointerExit(PointerData pointer) => inside = false;
 
     public void OnPointerClick(PointerData pointer)
     {
@@ -84,12 +38,6 @@ public sealed class Button : Behaviour, IPointerDownReceiver, IPointerUpReceiver
             }
         }
         OnClick.Invoke();
-    }
-
-    Color ITintSource.GetTint(bool groupsInteractable)
-    {
-        if (!Interactable || !groupsInteractable) return DisabledColor;
-        return pressed && inside ? PressedColor : NormalColor;
     }
 
     /// <summary>Turns the layout's bindings into calls; each one that is not a marked click target of a registered component is refused with an error.</summary>

@@ -5,14 +5,8 @@ namespace Engine;
 /// group, turning one on turns the group's other one off first, so its listeners hear of the leaving
 /// one before the arriving one; a group that allows no switch-off ignores a click on the one that is on.
 /// </summary>
-public sealed class Toggle : Behaviour, IPointerDownReceiver, IPointerUpReceiver, IPointerClickReceiver,
-    IPointerEnterReceiver, IPointerExitReceiver, ITintSource
+public sealed class Toggle : PressableWidget, IPointerClickReceiver
 {
-    public bool Interactable = true;
-
-    /// <summary>The graphic tinted; none set, the graphic on the toggle's own object.</summary>
-    public Graphic? TargetGraphic;
-
     /// <summary>Shown while the toggle is on (a check mark, a selected background); optional.</summary>
     public GameObject? OnGraphic;
 
@@ -22,19 +16,10 @@ public sealed class Toggle : Behaviour, IPointerDownReceiver, IPointerUpReceiver
     /// <summary>The state the layout starts it in.</summary>
     public bool StartOn;
 
-    public Color NormalColor = Color.White;
-    public Color PressedColor = new(0.78f, 0.78f, 0.78f, 1f);
-    public Color DisabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
-
-    private Graphic? tinted;
     private ToggleGroup? joined;
     private bool isOn;
-    private bool pressed;
-    private bool inside;
 
     public BoolEvent OnValueChanged { get; } = new();
-
-    public bool IsInteractable => Interactable && GroupState.At(Transform).Interactable;
 
     public bool IsOn
     {
@@ -52,20 +37,6 @@ public sealed class Toggle : Behaviour, IPointerDownReceiver, IPointerUpReceiver
         ShowState();
     }
 
-    protected override void OnEnable()
-    {
-        tinted = TargetGraphic.IsAlive() ? TargetGraphic : GetComponent<Graphic>();
-        if (tinted != null) tinted.tintSource = this;
-    }
-
-    protected override void OnDisable()
-    {
-        if (tinted != null && ReferenceEquals(tinted.tintSource, this)) tinted.tintSource = null;
-        tinted = null;
-        pressed = false;
-        inside = false;
-    }
-
     protected override void OnDestroy() => Join(null);
 
     /// <summary>Moves the toggle into another group, or out of any (null).</summary>
@@ -77,30 +48,10 @@ public sealed class Toggle : Behaviour, IPointerDownReceiver, IPointerUpReceiver
         joined?.Register(this);
     }
 
-    public void OnPointerDown(PointerData pointer)
-    {
-        if (pointer.Button == PointerButton.Left) pressed = true;
-    }
-
-    public void OnPointerUp(PointerData pointer)
-    {
-        if (pointer.Button == PointerButton.Left) pressed = false;
-    }
-
-    public void OnPointerEnter(PointerData pointer) => inside = true;
-
-    public void OnPointerExit(PointerData pointer) => inside = false;
-
     public void OnPointerClick(PointerData pointer)
     {
         if (pointer.Button != PointerButton.Left || !IsActiveAndEnabled || !IsInteractable) return;
         IsOn = !isOn;
-    }
-
-    Color ITintSource.GetTint(bool groupsInteractable)
-    {
-        if (!Interactable || !groupsInteractable) return DisabledColor;
-        return pressed && inside ? PressedColor : NormalColor;
     }
 
     private void Set(bool value, bool notify)
