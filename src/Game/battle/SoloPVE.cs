@@ -233,6 +233,8 @@ public sealed partial class SoloPVE : FlowNode
         pauseHolds = 0;
         GameQuitEvent();
 
+        // The HUD's closing keeps its card and skill items for its next opening; the lobby must not inherit them.
+        FightingForm.Current?.HideAllItemEntities();
         FightingForm.Close();
         FloatFontForm.Close();
         ChooseCardForm.Close();

@@ -478,7 +478,7 @@ public sealed class FightingForm : GameUIFormLogic<FightingForm>
 
     // ---- lists
 
-    private void HideAllItemEntities()
+    internal void HideAllItemEntities()
     {
         foreach (var item in cardItems.Values)
             item.HideEntity();
