@@ -171,6 +171,8 @@ public sealed class BattleRunner : IDisposable
                 Engine.Random.Seed(Options.Seed + battleIndex++);
             if (node is SoloPVE)
                 BeginBattle();
+            else if (lastNode is SoloPVE)
+                EventSystem.Off(this);
             lastNode = node;
         }
         else if (node is SoloPVE)

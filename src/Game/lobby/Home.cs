@@ -29,6 +29,9 @@ public sealed class Home : FlowNode
 
     private readonly List<Camera> cameras = new();
 
+    /// <summary>While set, the lobby waits before it starts the next battle, so whoever drives the game can look at the lobby first.</summary>
+    internal static bool HoldBattleStart { get; set; }
+
     private CameraEffectEntity? cameraEntity;
 
     // The scene this node has in; only a change of chapter swaps it.
@@ -66,6 +69,8 @@ public sealed class Home : FlowNode
         {
             // Entered from a battle's end, the lobby would otherwise start the next battle inside that battle's teardown.
             await FrameTask.NextFrame(FrameTiming.Update);
+            while (HoldBattleStart && GameFlowSystem.GetCurrentFlowNode() == this)
+                await FrameTask.NextFrame(FrameTiming.Update);
             StartBattle();
         }
         catch (Exception e) when (e is not OperationCanceledException)

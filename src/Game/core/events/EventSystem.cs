@@ -56,6 +56,16 @@ public static class EventSystem
     /// <summary>Removes every key with all its listeners.</summary>
     public static void Off() => eventPool.Clear();
 
+    /// <summary>Adds the number of listeners under each key to <paramref name="counts"/>.</summary>
+    internal static void CountListeners(Dictionary<string, int> counts)
+    {
+        foreach (var (key, listeners) in eventPool)
+        {
+            if (listeners.Count > 0)
+                counts[key] = counts.GetValueOrDefault(key) + listeners.Count;
+        }
+    }
+
     /// <summary>Forgets every listener and every one-shot mark (the run ended).</summary>
     internal static void Reset()
     {

@@ -34,6 +34,7 @@ internal static class GameStatics
         CommonData.ResetInstance();
         GuideSystem.SkipGuide = false;
         SoloPVE.ResetStatics();
+        Home.HoldBattleStart = false;
         GameLog.InfoEnabled = true;
         Game.UI.Form.ChooseCardForm.chooseCardCount = 0;
         SettlementRecord.Reset();

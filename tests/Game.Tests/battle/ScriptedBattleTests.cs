@@ -1,0 +1,142 @@
+using AppFramework;
+using Autoplay;
+using Engine;
+using Game.UI.Form;
+
+namespace Game.Tests.battle;
+
+/// <summary>
+/// Whole battles from a fresh save, played only by pressing what the screens show, found by path and
+/// pressed through the pointer; the lobby is held at its entry so it can be looked at before the next battle.
+/// </summary>
+public sealed class ScriptedBattleTests : IDisposable
+{
+    private const int Chapter = 1001;
+    private const string SpeedBar = "BG/TopUI/MultiSpeedButton";
+    private const string Speed2X = "BG/TopUI/MultiSpeedButton/MultiSpeed/2XSpeed";
+    private const string CardListButton = "BG/BottomUI/CardButton";
+    private const string CardListContent = "BG/BottomUI/CardList/ScrollView/Viewport/Content";
+
+    private readonly BattleRunner runner;
+
+    public ScriptedBattleTests()
+    {
+        runner = new BattleRunner(new AutoplayOptions { Chapter = Chapter, Tour = true });
+        Home.HoldBattleStart = true;
+    }
+
+    public void Dispose()
+    {
+        Home.HoldBattleStart = false;
+        runner.Dispose();
+    }
+
+    private Pilot Pilot => runner.Pilot;
+
+    private ScreenPresser Presser => runner.Pilot.Presser;
+
+    /// <summary>What must be the same at every entry of the lobby: nothing a battle made may outlive it.</summary>
+    private static readonly string[] EntityGroups = { "Map", "UI", "Player", "Camera", "Monster", "DPS_Item", "Buff_Item", "WorldUIPendant", "VFX" };
+
+    private sealed record LobbyState(int ActivePooled, string Entities, string Listeners, float TimeScale, int Holds, long Money, long Diamonds, long Tickets)
+    {
+        public static LobbyState Read()
+        {
+            var pooled = 0;
+            if (EasyObjectPool.instance is { } pool)
+            {
+                foreach (var (key, entry) in pool.poolDict)
+                {
+                    if (key != PopWindowForm.ToastPoolName)
+                        pooled += entry.active.Count;
+                }
+            }
+            var listeners = new Dictionary<string, int>();
+            EventSystem.CountListeners(listeners);
+            var user = UserDataSystem.Get();
+            var entities = Framework.EntityComponent!;
+            var shown = string.Join(",", EntityGroups.Select(g => g + "=" + (entities.GetEntityGroup(g)?.EntityCount ?? 0)));
+            return new LobbyState(pooled, shown,
+                string.Join(",", listeners.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => p.Key + "=" + p.Value)),
+                Time.TimeScale, SoloPVE.PauseHolds, user.GetMoney(), user.GetDiamonds(), user.GetTickets());
+        }
+    }
+
+    private LobbyState AtHeldLobby()
+    {
+        Assert.True(runner.RunUntil(() => GameFlowSystem.GetRunningNode<Home>() != null, 60 * 60), "the lobby was never entered");
+        // The lobby's own entry (its world, its fade) settles before it is looked at.
+        runner.Step(60);
+        Assert.NotNull(GameFlowSystem.GetRunningNode<Home>());
+        return LobbyState.Read();
+    }
+
+    private void StartNextBattle()
+    {
+        Home.HoldBattleStart = false;
+        Assert.True(runner.WaitForBattle(), "no battle started");
+        Home.HoldBattleStart = true;
+    }
+
+    // Presses the object at the path under the screen once it can be reached and stands still, and waits for the release.
+    private void Press<T>(string path, int frames = 600)
+        where T : GameUIFormLogic<T>
+        => Press(() => ScreenPresser.Find<T>(path), typeof(T).Name + "/" + path, frames);
+
+    private void Press(Func<GameObject?> target, string what, int frames = 600)
+    {
+        Pilot.Enabled = false;
+        Assert.True(runner.RunUntil(() => !Presser.Busy, 4));
+        var begun = false;
+        Assert.True(runner.RunUntil(() => begun = begun || Presser.Begin(target()), frames), what + " could not be pressed");
+        Assert.True(runner.RunUntil(() => !Presser.Busy, 4));
+        Pilot.Enabled = true;
+    }
+
+    private void PlayUntil(Func<bool> condition, string what)
+        => Assert.True(runner.RunUntil(condition, BattleRunner.BattleFrameLimit), what + "\n" + string.Join("\n", runner.Errors));
+
+    [Fact]
+    public void A_fresh_save_plays_chapter_1001_through_its_screens_and_the_lobby_is_entered_clean_and_credited_once()
+    {
+        var before = AtHeldLobby();
+        StartNextBattle();
+
+        // The pilot presses the guide, the cards, a free reroll and an ad reroll, pause and its continue, and Receive.
+        PlayUntil(() => MonsterSystem.Get().genIndex >= 3, "the battle never reached round 3");
+        Press<FightingForm>(SpeedBar);
+        Press<FightingForm>(Speed2X);
+        Assert.Equal(2f, SoloPVE.GameRate);
+
+        Press<FightingForm>(CardListButton);
+        Press(() => FirstActiveChild(FightingForm.Current, CardListContent), "a card of the card list");
+        Assert.True(runner.RunUntil(() => CardDetailsForm.Current != null, 120), "the card's details did not open");
+        Press<CardDetailsForm>("Button");
+        Press<FightingForm>(CardListButton);
+
+        PlayUntil(() => GameFlowSystem.GetRunningNode<Home>() != null, "the battle never ended");
+        var after = AtHeldLobby();
+
+        Assert.True(Pilot.FreeRerolls > 0, "no free reroll");
+        Assert.Equal(1, Pilot.AdRerolls);
+        Assert.True(Pilot.PauseOpened, "pause was never opened");
+        Assert.Equal(before with { Money = after.Money, Diamonds = after.Diamonds, Tickets = after.Tickets }, after);
+        Assert.Equal(1f, after.TimeScale);
+        Assert.True(after.Money > before.Money, "the settlement paid no money");
+        runner.Step(60 * 5);
+        Assert.Equal(after, LobbyState.Read());
+        Assert.Empty(runner.Errors);
+    }
+
+    private static GameObject? FirstActiveChild(GameUIFormLogic? form, string path)
+    {
+        if (form?.Transform.Find(path) is not { } content)
+            return null;
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            if (content.GetChild(i).GameObject.ActiveInHierarchy)
+                return content.GetChild(i).GameObject;
+        }
+        return null;
+    }
+}
