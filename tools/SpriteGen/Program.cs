@@ -25,6 +25,7 @@ public static class Program
             Icons.Synergies(synergies),
             Icons.Quality(),
             ChooseCardSheet.Build(),
+            Results.Sheet(),
         };
         foreach (var sheet in sheets)
             sheet.Write(Path.Combine(output, sheet.Name));

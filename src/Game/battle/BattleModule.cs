@@ -26,6 +26,7 @@ public static class BattleModule
         TypeRegistry.Register<PauseForm>();
         TypeRegistry.Register<VictorySettlementForm>();
         TypeRegistry.Register<FailureSettlementForm>();
+        TypeRegistry.Register<SettlementForm>();
         TypeRegistry.Register<PlayerEntity>();
         TypeRegistry.Register<ArrowEntity>();
         TypeRegistry.Register<AvatarEntity>();

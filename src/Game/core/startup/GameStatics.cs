@@ -38,6 +38,8 @@ internal static class GameStatics
         GameLog.InfoEnabled = true;
         Game.UI.Form.ChooseCardForm.chooseCardCount = 0;
         SettlementRecord.Reset();
+        PauseForm.ResetStatics();
+        RewardFlight.ResetStatics();
         Game.UI.Form.FloatFontForm.ResetStatics();
         PlayerConfig.Reset();
         StartupFailure.Reset();
