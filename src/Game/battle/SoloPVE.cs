@@ -190,7 +190,8 @@ public sealed partial class SoloPVE : FlowNode
             Time.TimeScale = rate;
     }
 
-    private static bool InBattle() => GameFlowSystem.TryGet()?.Graph?.RunningFlowNode is SoloPVE;
+    // A battle being torn down is over: screens it closes give the time back at 1.
+    private static bool InBattle() => !isEndGame && GameFlowSystem.TryGet()?.Graph?.RunningFlowNode is SoloPVE;
 
     /// <summary>Every round spawned and no monster alive; a battle that had no rounds is no win.</summary>
     public bool IsWin()
@@ -248,6 +249,7 @@ public sealed partial class SoloPVE : FlowNode
         // Toasts keep their own lasting timers and pool, and the black fade runs as a routine: both outlive the battle.
         Timer.ClearTimers();
         Tweens.KillAll();
+        RewardFlight.DropAll();
         PlayerSystem.TryGet()?.Clear();
         MonsterSystem.TryGet()?.Clear();
         EasyObjectPool.instance?.Recycle(PopWindowForm.ToastPoolName);
