@@ -250,7 +250,12 @@ public sealed class FightingForm : GameUIFormLogic<FightingForm>
         return texts;
     }
 
-    private void OpenPause() => PauseForm.OpenAsync().Forget();
+    private void OpenPause()
+    {
+        // Leaving through the pause is under way: the battle is about to go.
+        if (!PauseForm.IsLeaving)
+            PauseForm.OpenAsync().Forget();
+    }
 
     private void OpenPlayerProperties() => PlayerPropertiesForm.OpenAsync().Forget();
 
