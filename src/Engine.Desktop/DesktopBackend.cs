@@ -70,6 +70,10 @@ public sealed class DesktopBackend : IBackend
         input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         input.AddScroll(Raylib.GetMouseWheelMoveV());
         foreach (var (key, raylibKey) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= char.MaxValue) input.AddCharacter((char)c);
+        }
         host!.SetFocused(Raylib.IsWindowFocused());
         host.SetPaused(Raylib.IsWindowMinimized());
     }
@@ -93,16 +97,38 @@ public sealed class DesktopBackend : IBackend
     }
 
     /// <summary>Writes the game area of the last rendered frame (no bars) as a PNG.</summary>
-    public bool TakeScreenshot(string path)
+    public bool TakeScreenshot(string path) => TakeScreenshot(path, 1);
+
+    /// <summary>Writes the game area of the last rendered frame, scaled up pixel for pixel by <paramref name="sizeFactor"/>.</summary>
+    public bool TakeScreenshot(string path, int sizeFactor)
     {
-        if (!open || device == null || device.ScreenTarget.Id == 0) return false;
+        if (!open || device == null || device.ScreenTarget.Id == 0 || sizeFactor < 1) return false;
+        return Export(device.ScreenTarget.Texture, path, sizeFactor, opaque: true);
+    }
+
+    /// <summary>Draws the camera into its target now and writes the target with its alpha.</summary>
+    public bool RenderCameraToPng(Engine.Camera camera, string path)
+    {
+        if (!open || device == null || !camera.TargetTexture.IsAlive()) return false;
+        FrameRenderer.RenderCamera(device, camera, area.Width, area.Height);
+        // The camera pass leaves its target bound; the frame's drawing starts from the window again.
+        Raylib.EndTextureMode();
+        return Export(device.TargetOf(camera.TargetTexture!).Texture, path, 1, opaque: false);
+    }
+
+    // The screen is shown over black, so its picture is opaque even where a camera cleared to a see-through colour.
+    private static bool Export(Texture2D texture, string path, int sizeFactor, bool opaque)
+    {
         var full = Path.GetFullPath(path);
         var dir = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var image = Raylib.LoadImageFromTexture(device.ScreenTarget.Texture);
+        var image = Raylib.LoadImageFromTexture(texture);
         try
         {
+            // Render targets are stored bottom row first.
             Raylib.ImageFlipVertical(ref image);
+            if (opaque) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            if (sizeFactor > 1) Raylib.ImageResizeNN(ref image, image.Width * sizeFactor, image.Height * sizeFactor);
             if (File.Exists(full)) File.Delete(full);
             return Raylib.ExportImage(image, full) && File.Exists(full);
         }

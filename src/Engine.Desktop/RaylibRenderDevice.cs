@@ -581,6 +581,9 @@ void main()
         return tex;
     }
 
+    /// <summary>The GPU target behind an engine render texture, made on first use.</summary>
+    internal RenderTexture2D TargetOf(RenderTexture rt) => GetTarget(rt);
+
     private RenderTexture2D GetTarget(RenderTexture rt)
     {
         if (targets.TryGetValue(rt, out var target)) return target;

@@ -19,6 +19,9 @@ public static class EngineModule
         TypeRegistry.Register<Button>();
         TypeRegistry.Register<Toggle>();
         TypeRegistry.Register<ToggleGroup>();
+        TypeRegistry.Register<InputField>();
+        TypeRegistry.Register<WorldText>();
+        TypeRegistry.Register<BoxCollider2D>();
         TypeRegistry.Register<TextOutline>();
         TypeRegistry.Register<PointerTrigger>();
         TypeRegistry.Register<ScrollView>();

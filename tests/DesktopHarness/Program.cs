@@ -18,6 +18,7 @@ public static class Program
         ["widgets"] = RunWidgets,
         ["services"] = RunServices,
         ["animation"] = RunAnimation,
+        ["captures"] = RunCaptures,
     };
 
     public static int Main(string[] args)
@@ -78,6 +79,33 @@ public static class Program
         loop.Run();
         Console.WriteLine("shut down");
         return ok ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Draws <see cref="CaptureScene"/> and takes, in the folder of <paramref name="output"/>, two transparent
+    /// captures and two screen captures at size 2 within one second, printing each file written.
+    /// </summary>
+    private static int RunCaptures(string output)
+    {
+        EngineModule.Register();
+        var backend = new DesktopBackend();
+        using var loop = new EngineLoop(backend, new RealClock());
+        CaptureScene.Build();
+        Directory.SetCurrentDirectory(Path.GetDirectoryName(Path.GetFullPath(output))!);
+        var captures = new GameObject("Captures");
+        var transparent = captures.AddComponent<Quibbly.TakeTransparentScreenShot>();
+        transparent.mSize = 2;
+        var screen = captures.AddComponent<Quibbly.TakeScreenShot>();
+        screen.mSize = 2;
+        for (var i = 0; i < 3; i++) loop.RunFrame();
+        var written = new[] { transparent.Take(), transparent.Take(), screen.Take(), screen.Take() };
+        loop.RunFrame();
+        foreach (var file in written)
+            Console.WriteLine("capture: " + (file ?? "none"));
+        Console.WriteLine($"screen {Screen.Width}x{Screen.Height}");
+        Application.Quit();
+        loop.Run();
+        return Array.TrueForAll(written, f => f != null) ? 0 : 1;
     }
 
     /// <summary>Draws <see cref="BackLayerScene"/> for a few frames and saves a screenshot.</summary>

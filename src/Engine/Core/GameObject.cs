@@ -114,6 +114,56 @@ public sealed class GameObject : EngineObject
         return rect;
     }
 
+    /// <summary>The first active object named <paramref name="name"/> in any loaded scene, searched root by root, depth first; null when none is.</summary>
+    public static GameObject? Find(string name)
+    {
+        var roots = new List<GameObject>();
+        for (var i = 0; i < SceneManager.SceneCount; i++)
+        {
+            SceneManager.GetScene(i).GetRootObjects(roots);
+            foreach (var root in roots)
+            {
+                if (FindActive(root.Transform, name) is { } found) return found;
+            }
+        }
+        return null;
+    }
+
+    private static GameObject? FindActive(Transform t, string name)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.Destroyed) return null;
+        if (go.Name == name) return go;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (FindActive(t.GetChild(i), name) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Sends <paramref name="message"/> to every enabled component of this object that answers messages,
+    /// in component order; true when one of them knew it. One that throws is logged and the rest still hear it.
+    /// </summary>
+    public bool SendMessage(string message)
+    {
+        var known = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not IMessageReceiver receiver || (components[i] is Behaviour { Enabled: false }))
+                continue;
+            try
+            {
+                known |= receiver.OnMessage(message);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "message " + message + " to " + Name);
+            }
+        }
+        return known;
+    }
+
     public T? GetComponent<T>() where T : class
     {
         for (var i = 0; i < components.Count; i++)

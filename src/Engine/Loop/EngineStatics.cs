@@ -16,6 +16,8 @@ internal static class EngineStatics
         PointerEvents.Reset();
         PhysicsWorld.Reset();
         PhysicsRaycaster.Reset();
+        Physics2D.Reset();
+        InputField.ResetFocus();
         Tweens.Reset();
         Animators.Reset();
         TimelineDirectors.Reset();

@@ -25,5 +25,14 @@ public interface IBackend
     /// <summary>Saves the last presented frame as a PNG; false when nothing was written.</summary>
     bool TakeScreenshot(string path);
 
+    /// <summary>Saves the last presented frame as a PNG <paramref name="sizeFactor"/> times its size each way; false when nothing was written.</summary>
+    bool TakeScreenshot(string path, int sizeFactor) => sizeFactor == 1 && TakeScreenshot(path);
+
+    /// <summary>
+    /// Draws <paramref name="camera"/> once, now, into its <see cref="Camera.TargetTexture"/> and saves
+    /// that target as a PNG with its alpha channel; false when nothing was written.
+    /// </summary>
+    bool RenderCameraToPng(Camera camera, string path) => false;
+
     void Shutdown();
 }

@@ -20,6 +20,9 @@ public static class Input
 
     public static Vector2 ScrollDelta { get; private set; }
 
+    /// <summary>The characters typed this frame, in order; empty (no allocation) when none were.</summary>
+    public static string InputString { get; private set; } = "";
+
     public static bool GetMouseButton(int button) => (uint)button < InputState.ButtonCount && frameButtons[button];
 
     public static bool GetMouseButtonDown(int button)
@@ -54,6 +57,11 @@ public static class Input
 
     public static void SimulateScroll(Vector2 delta) => State.AddScroll(delta);
 
+    public static void SimulateTyping(string text)
+    {
+        foreach (var c in text) State.AddCharacter(c);
+    }
+
     /// <summary>Takes the raw state written since the last frame as this frame's.</summary>
     internal static void BeginFrame()
     {
@@ -68,6 +76,8 @@ public static class Input
         PointerPosition = State.PointerPosition;
         ScrollDelta = State.scroll;
         State.scroll = Vector2.Zero;
+        InputString = State.typed.Length == 0 ? "" : State.typed.ToString();
+        State.typed.Clear();
     }
 
     internal static void Reset()
@@ -79,5 +89,6 @@ public static class Input
         Array.Clear(previousButtons);
         PointerPosition = Vector2.Zero;
         ScrollDelta = Vector2.Zero;
+        InputString = "";
     }
 }

@@ -31,11 +31,20 @@ public sealed class InputState
     /// <summary>Adds wheel movement since the last frame.</summary>
     public void AddScroll(Vector2 delta) => scroll += delta;
 
+    internal readonly System.Text.StringBuilder typed = new();
+
+    /// <summary>Adds a character typed since the last frame (not a control key such as Backspace).</summary>
+    public void AddCharacter(char c)
+    {
+        if (!char.IsControl(c)) typed.Append(c);
+    }
+
     internal void Clear()
     {
         Array.Clear(keys);
         Array.Clear(buttons);
         scroll = Vector2.Zero;
         PointerPosition = Vector2.Zero;
+        typed.Clear();
     }
 }

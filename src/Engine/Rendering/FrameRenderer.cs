@@ -57,6 +57,9 @@ public static class FrameRenderer
         foreach (var camera in cameras)
             if (camera.ShowTargetOnScreen && camera.IsAlive() && camera.IsActiveAndEnabled) DrawBackLayer(device, camera, screenWidth, screenHeight);
         uiLighting = GetLighting();
+        var labels = RenderRegistry.WorldTexts;
+        for (var i = 0; i < labels.Count; i++)
+            if (labels[i].IsAlive() && labels[i].IsActiveAndEnabled) labels[i].Draw(device, screenWidth);
         foreach (var canvas in canvases)
         {
             // Particles held for an order above their canvas come before the first canvas above that order.
@@ -97,6 +100,19 @@ public static class FrameRenderer
             lighting.LightColor = new Color(sun.Color.R * k, sun.Color.G * k, sun.Color.B * k, 1f);
         }
         return lighting;
+    }
+
+    /// <summary>Draws one camera at once, outside the frame's drawing, into its target (or the screen); for captures.</summary>
+    public static void RenderCamera(IRenderDevice device, Camera camera, int screenWidth, int screenHeight)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        ArgumentNullException.ThrowIfNull(camera);
+        context.FrameCount = Time.FrameCount;
+        context.ScreenWidth = screenWidth;
+        context.ScreenHeight = screenHeight;
+        Camera.RaiseBeginRendering(context, camera);
+        if (camera.IsAlive()) DrawCamera(device, camera, screenWidth, screenHeight);
+        Camera.RaiseEndRendering(context, camera);
     }
 
     private static void DrawCamera(IRenderDevice device, Camera camera, int screenWidth, int screenHeight)

@@ -12,6 +12,7 @@ internal static class RenderRegistry
     public static readonly List<ParticleRenderer> ParticleRenderers = new();
     public static readonly List<RenderTexture> PendingClears = new();
     public static readonly List<InstancedDraw> InstancedDraws = new();
+    public static readonly List<WorldText> WorldTexts = new();
 
     public static int NextOrder() => ++order;
 
@@ -29,6 +30,7 @@ internal static class RenderRegistry
             texture.PendingClear = null;
         PendingClears.Clear();
         InstancedDraws.Clear();
+        WorldTexts.Clear();
         Graphics.Reset();
         RenderTexture.Active = null;
         order = 0;

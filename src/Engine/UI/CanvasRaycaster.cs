@@ -6,4 +6,9 @@ namespace Engine;
 /// </summary>
 public sealed class CanvasRaycaster : Behaviour
 {
+    /// <summary>The graphic the last pointer ray took on this canvas; null until one does or after <see cref="ClearResults"/>.</summary>
+    public Graphic? LastHit { get; internal set; }
+
+    /// <summary>Forgets the last ray's result, so nothing holds on to a graphic of a screen that went away.</summary>
+    public void ClearResults() => LastHit = null;
 }

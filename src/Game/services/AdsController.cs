@@ -75,6 +75,7 @@ public sealed class AdsController : FrameworkComponent
             common.canPlayInsert = false;
         }
         GameData.Instance.StimulateAdsNum++;
+        Tools.Log("广告播放成功");
         SendEvent("video_success", "game_name", stimulateID);
     }
 

@@ -345,6 +345,49 @@ public class DesktopWindowTests
         return n;
     }
 
+    [SkippableFact]
+    public void CapturesAtSizeTwoAreTwiceTheScreenAndTwoInOneSecondAreTwoFiles()
+    {
+        using var display = TestDisplay.Acquire();
+        Skip.If(display == null, "no DISPLAY and no Xvfb: the desktop capture test did not run");
+        var dir = Path.Combine(Path.GetTempPath(), "capture-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var (exit, output) = RunHarness(display!.Name, Path.Combine(dir, "unused.png"), "captures");
+            Assert.True(exit == 0, "harness failed (" + exit + "):\n" + output);
+            var files = output.Split('\n').Where(l => l.StartsWith("capture: ", StringComparison.Ordinal)).Select(l => l["capture: ".Length..].Trim()).ToArray();
+            Assert.Equal(4, files.Length);
+            Assert.Equal(4, files.Distinct().Count());
+            Assert.All(files, f => Assert.True(File.Exists(f), f + "\n" + output));
+            Assert.EndsWith("_2.png", files[1], StringComparison.Ordinal);
+
+            foreach (var (file, transparent) in new[] { (files[0], true), (files[2], false) })
+            {
+                var image = Raylib.LoadImage(file);
+                try
+                {
+                    Assert.Equal((1080, 1920), (image.Width, image.Height));
+                    var centre = Raylib.GetImageColor(image, 540, 960);
+                    Assert.True(centre.R > 200 && centre.G < 40 && centre.A == 255, $"{file}: the box is {centre.R},{centre.G},{centre.B},{centre.A}");
+                    var corner = Raylib.GetImageColor(image, 20, 20);
+                    if (transparent)
+                        Assert.Equal(0, corner.A);
+                    else
+                        Assert.Equal(255, corner.A);
+                }
+                finally
+                {
+                    Raylib.UnloadImage(image);
+                }
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     private static (int Exit, string Output) RunHarness(string display, string shot, string? scene = null)
     {
         var harness = Path.Combine(AppContext.BaseDirectory, "DesktopHarness.dll");

@@ -147,4 +147,19 @@ public class RaycastTests : IDisposable
         var hit = PointerEvents.Raycast(PointerPosition(x, y));
         Assert.Equal(expected, hit?.GameObject.Name);
     }
+
+    [Fact]
+    public void TheRaycasterRemembersItsLastHitUntilCleared()
+    {
+        var canvas = Canvas("Screen");
+        var button = Image(canvas.Transform, "Button", new Vector2(200, 200));
+        var raycaster = canvas.GetComponent<CanvasRaycaster>()!;
+        t.Frames(1);
+
+        Assert.Same(button, PointerEvents.Raycast(PointerPosition(0, 0)));
+        Assert.Same(button, raycaster.LastHit);
+
+        raycaster.ClearResults();
+        Assert.Null(raycaster.LastHit);
+    }
 }

@@ -49,7 +49,9 @@ public static class PointerEvents
             var origin = root.ScreenToWorld(position);
             var direction = root.Transform.TransformDirection(Vector3.UnitZ);
             var ray = new Ray(origin, direction, new Vector2(position.X, Screen.Height - position.Y), canvas.GetSpace(Screen.Width, Screen.Height));
-            hit = RaycastTree(canvas.Transform, in ray, GroupState.Above(canvas.Transform), HasRaycaster(canvas), true);
+            var raycaster = FindRaycaster(canvas);
+            hit = RaycastTree(canvas.Transform, in ray, GroupState.Above(canvas.Transform), raycaster != null, true);
+            if (hit != null) raycaster!.LastHit = hit;
         }
         canvases.Clear();
         return hit;
@@ -235,12 +237,12 @@ public static class PointerEvents
         p.DragTarget = null;
     }
 
-    private static bool HasRaycaster(Canvas canvas)
+    private static CanvasRaycaster? FindRaycaster(Canvas canvas)
     {
         var components = canvas.GameObject.components;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is CanvasRaycaster { IsActiveAndEnabled: true }) return true;
-        return false;
+            if (components[i] is CanvasRaycaster { IsActiveAndEnabled: true } raycaster) return raycaster;
+        return null;
     }
 
     /// <summary>One pointer ray through a canvas: the world line, and the screen pixel (y down) that masks test.</summary>
@@ -254,7 +256,7 @@ public static class PointerEvents
         {
             // An override-sorting canvas is ray-tested in its own place in the order.
             if (nested.OverrideSorting) return null;
-            rays = HasRaycaster(nested);
+            rays = FindRaycaster(nested) != null;
         }
         var groups = above.With(go);
         if (!groups.BlocksRaycasts) return null;

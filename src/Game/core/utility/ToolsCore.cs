@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using System.Reflection;
 using Engine;
 using Sdk;
 
@@ -68,13 +66,11 @@ public static class ToolsCore
         return address;
     }
 
-    /// <summary>Empties the raycaster's list of hit graphics, when it keeps one.</summary>
+    /// <summary>Makes the raycaster forget its last result; nothing for none.</summary>
     public static void ClearRaycastResults(CanvasRaycaster? gRaycaster)
     {
-        if (gRaycaster == null) return;
-        var field = gRaycaster.GetType().GetField("m_RaycastResults", BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.IgnoreCase);
-        if (field?.GetValue(gRaycaster) is IList results and IList<Graphic>)
-            results.Clear();
+        if (gRaycaster.IsAlive())
+            gRaycaster!.ClearResults();
     }
 
     public static string GetLanguage(int id) => "";
