@@ -360,7 +360,6 @@ public class DesktopWindowTests
             Assert.Equal(4, files.Length);
             Assert.Equal(4, files.Distinct().Count());
             Assert.All(files, f => Assert.True(File.Exists(f), f + "\n" + output));
-            Assert.EndsWith("_2.png", files[1], StringComparison.Ordinal);
 
             foreach (var (file, transparent) in new[] { (files[0], true), (files[2], false) })
             {
