@@ -445,6 +445,17 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
         return true;
     }
 
+    /// <summary>Takes the tickets if there are that many, in one step; false and nothing taken otherwise. A save follows next frame.</summary>
+    public bool TrySpendTickets(int amount)
+    {
+        ThrowIfNegative(amount);
+        if (Consumables.tickets < amount)
+            return false;
+        SetTickets(Consumables.tickets - amount);
+        RequestSave();
+        return true;
+    }
+
     /// <summary>Adds money, stopping at the largest amount instead of wrapping; a save follows next frame.</summary>
     public void CreditMoney(long amount)
     {

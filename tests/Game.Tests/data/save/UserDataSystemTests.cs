@@ -497,6 +497,8 @@ public sealed class UserDataSystemTests : IDisposable
     [InlineData("diamonds", 0L, 1L, false, 0L)]
     [InlineData("energy", 5L, 5L, true, 0L)]
     [InlineData("energy", 4L, 5L, false, 4L)]
+    [InlineData("tickets", 1L, 1L, true, 0L)]
+    [InlineData("tickets", 0L, 1L, false, 0L)]
         public void ASpendTakesTheAmountOnlyWhenItIsThereAndSavesNextFrame(string currency, long held, long price, bool taken, long left)
     {
         WriteSave(d =>
@@ -504,6 +506,7 @@ public sealed class UserDataSystemTests : IDisposable
             d.userConsumables!.money = held;
             d.userConsumables.diamonds = held;
             d.userConsumables.energy = (int)held;
+            d.userConsumables.tickets = (int)held;
         });
         var system = Launch();
         File.Delete(SavePath);
@@ -512,6 +515,7 @@ public sealed class UserDataSystemTests : IDisposable
         {
             "money" => system.TrySpendMoney(price),
             "diamonds" => system.TrySpendDiamonds(price),
+            "tickets" => system.TrySpendTickets((int)price),
             _ => system.TrySpendEnergy((int)price),
         };
         system.OnUpdate(0f, 0.01f);
@@ -521,6 +525,7 @@ public sealed class UserDataSystemTests : IDisposable
         {
             "money" => system.GetMoney(),
             "diamonds" => system.GetDiamonds(),
+            "tickets" => system.GetTickets(),
             _ => system.GetEnergy(),
         };
         Assert.Equal(left, now);
