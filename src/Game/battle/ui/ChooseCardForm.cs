@@ -260,9 +260,8 @@ public sealed class ChooseCardForm : GameUIFormLogic<ChooseCardForm>
             return;
         }
 
-        if (user.GetTickets() > 0)
+        if (user.TrySpendTickets(1))
         {
-            user.SetTickets(user.GetTickets() - 1);
             ticketNum!.SetActive(true);
             SoloPVE.Item3CostEvent(AdPlacement, 0, 0, 1, 0);
             ticketText!.Content = user.GetTickets().ToString(CultureInfo.InvariantCulture);
