@@ -277,7 +277,8 @@ public sealed class ChooseCardForm : GameUIFormLogic<ChooseCardForm>
     // The reroll belongs to the run even when the payout comes after the screen has closed.
     private void OnAdRewarded()
     {
-        var fighting = PlayerFightingDataSystem.Get();
+        if (PlayerFightingDataSystem.TryGet() is not { } fighting)
+            return;
         fighting.AddFreeShuffleTimes(1);
         if (!Available || !ReferenceEquals(Current, this))
             return;

@@ -51,9 +51,11 @@ public sealed class ChooseCardFormTests : IDisposable
         return open.Result;
     }
 
-    private static Transform? TopmostAt(string path)
+    private static Transform? TopmostAt(string path) => TopmostAt(Form, path);
+
+    private static Transform? TopmostAt(GameUIFormLogic form, string path)
     {
-        var pixel = PointerDriver.ScreenPointOf(At(path));
+        var pixel = PointerDriver.ScreenPointOf(form.Transform.Find(path)!.GameObject);
         return PointerEvents.Raycast(new Vector2(pixel.X, Screen.Height - pixel.Y))?.Transform;
     }
 
@@ -226,6 +228,41 @@ public sealed class ChooseCardFormTests : IDisposable
         Assert.Empty(Run.selectedCardPool);
         Assert.False(Form.HasPicked);
         Assert.NotNull(ChooseCardForm.Current);
+    }
+
+    [Fact]
+    public void An_offer_with_no_card_closes_the_choice_so_the_battle_does_not_wait_on_a_pick_that_cannot_be_made()
+    {
+        var game = Boot();
+        MonsterSystem.Get().genIndex = 1;
+
+        var open = ChooseCardForm.OpenAsync(new List<int> { 999999 });
+        Assert.True(game.RunUntil(() => open.IsCompleted, 120));
+        game.Step(2);
+
+        Assert.Null(ChooseCardForm.Current);
+        Assert.Equal(1, ChooseCardForm.chooseCardCount);
+        Assert.Contains(game.Errors, e => e.Contains("dealt no card", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Opening_folds_the_huds_card_list_and_its_hold_on_the_battle_is_given_back()
+    {
+        var game = Boot();
+        MonsterSystem.Get().genIndex = 1;
+        var hud = FightingForm.Current!;
+        Assert.True(game.RunUntil(() => TopmostAt(hud, "BG/BottomUI/CardButton")?.IsChildOf(hud.Transform) == true, 600));
+        pointer!.Click(hud.Transform.Find("BG/BottomUI/CardButton")!.GameObject);
+        game.Step(40);
+        Assert.True(hud.isCardListOpen);
+        Assert.Equal(1, SoloPVE.PauseHolds);
+
+        Open();
+        game.Step(40);
+
+        Assert.False(hud.isCardListOpen);
+        Assert.Equal(0, SoloPVE.PauseHolds);
+        Assert.Equal(SoloPVE.GameRate, Time.TimeScale);
     }
 
     [Fact]
