@@ -13,6 +13,7 @@ public sealed class Pilot
 {
     public const string HudPausePath = "BG/TopUI/BackButton";
     public const string ContinuePath = "Window/ContinueButton";
+    public const string ExitPath = "Window/ExitButton";
     public const string ReceivePath = "Window/ReceiveButton";
     public const string RerollPath = "BG/ShuffleButton";
 

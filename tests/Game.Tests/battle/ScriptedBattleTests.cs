@@ -128,6 +128,36 @@ public sealed class ScriptedBattleTests : IDisposable
         Assert.Empty(runner.Errors);
     }
 
+    [Fact]
+    public void A_second_battle_on_that_save_spends_its_free_rerolls_and_a_ticket_and_leaves_through_pause_with_the_reward_credited_once()
+    {
+        AtHeldLobby();
+        StartNextBattle();
+        PlayUntil(() => GameFlowSystem.GetRunningNode<Home>() != null, "the first battle never ended");
+        var before = AtHeldLobby();
+        Assert.True(before.Tickets > 0, "the first settlement paid no tickets");
+
+        StartNextBattle();
+        PlayUntil(() => Pilot.TicketRerolls > 0 && ChooseCardForm.Current == null && !Presser.Busy, "no ticket reroll was made");
+        Assert.True(Pilot.FreeRerolls > 0, "the free rerolls were not spent first");
+        Pilot.Enabled = false;
+        Press<FightingForm>(Pilot.HudPausePath);
+        Assert.True(runner.RunUntil(() => PauseForm.Current != null, 120), "pause did not open");
+        var reward = PauseForm.Current!.Reward;
+        var beforeLeaving = LobbyState.Read();
+        Press<PauseForm>(Pilot.ExitPath);
+        PlayUntil(() => GameFlowSystem.GetRunningNode<Home>() != null, "leaving through pause never reached the lobby");
+        var after = AtHeldLobby();
+
+        Assert.Equal(beforeLeaving.Money + reward.Money, after.Money);
+        Assert.Equal(beforeLeaving.Diamonds + reward.Diamond, after.Diamonds);
+        Assert.Equal(beforeLeaving.Tickets + reward.Ticket, after.Tickets);
+        Assert.Equal(before with { Money = after.Money, Diamonds = after.Diamonds, Tickets = after.Tickets }, after);
+        runner.Step(60 * 5);
+        Assert.Equal(after, LobbyState.Read());
+        Assert.Empty(runner.Errors);
+    }
+
     private static GameObject? FirstActiveChild(GameUIFormLogic? form, string path)
     {
         if (form?.Transform.Find(path) is not { } content)
