@@ -101,6 +101,9 @@ public sealed class BattleRunner : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Loop.RunFrame();
+            // The ads service raises its events on its own thread; waiting for them here lets the game take
+            // them at the same frame every run, so a seed replays the same battle.
+            Sdk.AdEventThread.Drain(TimeSpan.FromSeconds(1));
             Frames++;
             AfterStep();
         }

@@ -114,15 +114,23 @@ public sealed class ScriptedBattleTests : IDisposable
         Press<CardDetailsForm>("Button");
         Press<FightingForm>(CardListButton);
 
+        // What the settlement shows as it waits for Receive is what the lobby gets, once. The pilot aims a frame
+        // before it presses, so the amounts are read before the press.
+        PlayUntil(() => ScreenPresser.Reachable(ScreenPresser.Find<VictorySettlementForm>(Pilot.ReceivePath) ?? ScreenPresser.Find<FailureSettlementForm>(Pilot.ReceivePath)), "no settlement showed");
+        var reward = VictorySettlementForm.Current?.Reward ?? FailureSettlementForm.Current!.Reward;
+        var atSettlement = LobbyState.Read();
         PlayUntil(() => GameFlowSystem.GetRunningNode<Home>() != null, "the battle never ended");
         var after = AtHeldLobby();
 
+        Assert.Equal(atSettlement.Money + reward.Money, after.Money);
+        Assert.Equal(atSettlement.Diamonds + reward.Diamond, after.Diamonds);
+        Assert.Equal(atSettlement.Tickets + reward.Ticket, after.Tickets);
+        Assert.True(reward.Money > 0, "the settlement showed no money");
         Assert.True(Pilot.FreeRerolls > 0, "no free reroll");
         Assert.Equal(1, Pilot.AdRerolls);
         Assert.True(Pilot.PauseOpened, "pause was never opened");
         Assert.Equal(before with { Money = after.Money, Diamonds = after.Diamonds, Tickets = after.Tickets }, after);
         Assert.Equal(1f, after.TimeScale);
-        Assert.True(after.Money > before.Money, "the settlement paid no money");
         runner.Step(60 * 5);
         Assert.Equal(after, LobbyState.Read());
         Assert.Empty(runner.Errors);
