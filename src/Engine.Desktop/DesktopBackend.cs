@@ -16,6 +16,8 @@ public sealed class DesktopBackend : IBackend
     private IBackendHost? host;
     private (int X, int Y, int Width, int Height) area;
     private bool open;
+    private Vector2 lastPointer;
+    private readonly bool[] lastButtons = new bool[3];
 
     public DesktopBackend(DesktopOptions? options = null) => this.options = options ?? new DesktopOptions();
 
@@ -63,11 +65,16 @@ public sealed class DesktopBackend : IBackend
     {
         if (!open) return;
         UpdateArea();
+        // The machine's mouse is written when it changes, so a pointer a harness simulates in the window
+        // holds until the real mouse moves or clicks.
         var mouse = Raylib.GetMousePosition();
-        input.PointerPosition = new Vector2(mouse.X - area.X, mouse.Y - area.Y);
-        input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        input.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        var pointer = new Vector2(mouse.X - area.X, mouse.Y - area.Y);
+        if (pointer != lastPointer)
+            input.PointerPosition = pointer;
+        lastPointer = pointer;
+        PollButton(input, 0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        PollButton(input, 1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        PollButton(input, 2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         input.AddScroll(Raylib.GetMouseWheelMoveV());
         foreach (var (key, raylibKey) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(raylibKey));
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
@@ -76,6 +83,13 @@ public sealed class DesktopBackend : IBackend
         }
         host!.SetFocused(Raylib.IsWindowFocused());
         host.SetPaused(Raylib.IsWindowMinimized());
+    }
+
+    private void PollButton(InputState input, int button, bool down)
+    {
+        if (down != lastButtons[button])
+            input.SetMouseButton(button, down);
+        lastButtons[button] = down;
     }
 
     public void Render(RenderContext context)
