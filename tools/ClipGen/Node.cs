@@ -18,6 +18,9 @@ public sealed class Node
 
     public string? Tag { get; init; }
 
+    /// <summary>The object layer by number; none leaves the default.</summary>
+    public int? Layer { get; init; }
+
     public bool Active { get; init; } = true;
 
     public List<string> Components { get; } = new();
@@ -84,6 +87,7 @@ public static class LayoutWriter
         var pad = new string(' ', indent);
         var entries = new List<string> { "\"name\": " + Json.Quote(node.Name) };
         if (node.Tag != null) entries.Add("\"tag\": " + Json.Quote(node.Tag));
+        if (node.Layer is { } layer) entries.Add("\"layer\": " + layer.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (!node.Active) entries.Add("\"active\": false");
         var pose = new List<string>();
         if (node.Position != default) pose.Add("\"position\": " + Vector(node.Position));

@@ -16,6 +16,7 @@ public static class Program
         MonsterFigures.Write(root);
         Effects.Write(root);
         BannerClip.Write(root);
+        Lobby.Write(root);
         return 0;
     }
 

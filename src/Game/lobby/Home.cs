@@ -1,15 +1,14 @@
 using System.Globalization;
-using System.Numerics;
 using AppFramework;
 using Engine;
+using Game.UI.Form;
 
 namespace Game;
 
 /// <summary>
-/// The lobby state. Until the lobby's screens exist it shows the black mask at once, loads the current
-/// chapter's world under it, binds the world's cameras, fades the mask out over that world, names the
-/// chapter in a toast and then starts a battle at once as the home screen's Start would, so the game
-/// plays battle after battle.
+/// The lobby state: the lobby's screens over the current chapter's scene with the idle chest. Start on the
+/// home screen leaves by port 0 for the battle, which comes back here. Start and Loot take no press
+/// until the entry has finished, and an entry that was left meanwhile stops at its next step.
 /// </summary>
 [NamedValue("Home 功能", "", 200)]
 [IdName(0, "PVE", "")]
@@ -17,146 +16,169 @@ namespace Game;
 [IdName(2, "敬请期待", "")]
 public sealed class Home : FlowNode
 {
-    /// <summary>"Chapter {Number}", with the number counted from 1.</summary>
-    public const int ChapterTitleTextId = 10203;
-
-    private const float FadeInSeconds = 0.5f;
-    private const float ToastSeconds = 10f;
+    public const string BgmPath = "Assets/GameMain/Sound/bgm.mp3";
+    public const float BgmVolume = 0.3f;
+    public const float FadeInSeconds = 0.5f;
+    public const string InitFailedLog = "大厅初始化失败: ";
     private const string MainCameraTag = "MainCamera";
+    private const string InitialSceneName = "PVE";
 
-    /// <summary>The lobby's world has loaded once in this run; the loading screen waits for it.</summary>
+    /// <summary>The chapter scene loaded now.</summary>
+    public static string oldSceneName = InitialSceneName;
+
+    /// <summary>Set at the end of the first completed entry, never cleared; the loading screen waits for it.</summary>
     public static bool sceneLoaded;
 
-    private readonly List<Camera> cameras = new();
+    private static readonly List<Camera> cameras = new();
 
-    /// <summary>While set, the lobby waits before it starts the next battle, so whoever drives the game can look at the lobby first.</summary>
-    internal static bool HoldBattleStart { get; set; }
+    public WorldChestEntity? chestEntity;
+    public CameraEffectEntity? cameraEntity;
 
-    private CameraEffectEntity? cameraEntity;
+    private readonly EventHandler<GameEventArgs> onChapterUpdate;
+    private EventComponent? subscribedEvents;
+    // Each entry is a new visit; an entry's steps stop once the visit they belong to is over.
+    private int visit;
+    private bool quitting;
+    private Task? swap;
+    private bool swapAgain;
 
-    // The scene this node has in; only a change of chapter swaps it.
-    private string? oldSceneName;
+    public Home() => onChapterUpdate = OnChapterUpdate;
+
+    /// <summary>The entry has finished: the screens, the scene and the chest are up and Start may leave.</summary>
+    public bool IsReady { get; private set; }
 
     public override void OnEnter(object? userData)
     {
         base.OnEnter(userData);
-        // Each piece is skipped when the start-up that brings it has not run (a graph entered elsewhere).
-        BlackForm.Current?.ShowBlackMask(0f);
-        _ = InitAsync();
+        // The lobby comes up under the black mask and fades in once its world is in.
+        UIUtility.ShowBlackMask(0f);
+        visit++;
+        IsReady = false;
+        quitting = false;
+        InitAsync(visit).Forget();
     }
 
-    private async Task InitAsync()
-    {
-        // Without chapters (a graph entered without the start-up) there is no world and no chapter to name.
-        var hasChapters = ChapterSystem.TryGet() != null;
-        if (hasChapters)
-        {
-            try
-            {
-                await LoadCurrentChapterScene();
-            }
-            // The lobby still opens on whatever world there is; the failure is in the log.
-            catch (Exception e) when (e is not OperationCanceledException)
-            {
-                GameLog.LogError("大厅场景加载失败: " + e.Message);
-            }
-        }
+    public Task Init() => InitAsync(visit);
 
-        FadeIn(hasChapters);
-        if (!hasChapters)
+    private async Task InitAsync(int token)
+    {
+        // A graph entered without the start-up (a test's) has no screens or chapters to bring up.
+        if (UIFormSystem.TryGet() == null || ChapterSystem.TryGet() == null)
             return;
         try
         {
-            // Entered from a battle's end, the lobby would otherwise start the next battle inside that battle's teardown.
-            await FrameTask.NextFrame(FrameTiming.Update);
-            while (HoldBattleStart && GameFlowSystem.GetCurrentFlowNode() == this)
-                await FrameTask.NextFrame(FrameTiming.Update);
-            StartBattle();
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            GameLog.LogError("战斗开始失败: " + e);
-        }
-    }
-
-    private void FadeIn(bool hasChapters)
-    {
-        try
-        {
-            Action? then = hasChapters ? ShowChapterToast : null;
-            var mask = BlackForm.Current;
-            if (mask.IsAlive())
-                mask!.HideBlackMask(FadeInSeconds, then);
+            if (CommonData.Instance is { IsOpenedLoading: false })
+                LoadingForm.TryOpen();
+            if (TopUIForm.IsOpenOrOpening() && TopUIForm.Current is { } bar)
+                bar.FightingState(true);
             else
-                then?.Invoke();
+                await TopUIForm.OpenAsync();
+            if (!Current(token))
+                return;
+            if (HomeForm.IsOpenOrOpening() && HomeForm.Current is { } home)
+                home.Enter();
+            else
+                await HomeForm.OpenAsync();
+            if (!Current(token))
+                return;
+            await LoadCurrentChapterScene();
+            if (!Current(token))
+                return;
+            UIUtility.HideBlackMask(FadeInSeconds);
+            SoundUtility.PlayBgm(BgmPath, BgmVolume);
+            var chest = await EntityUtility.ShowEntityAsync<WorldChestEntity>(WorldChestEntity.AssetName, WorldChestEntity.GroupName, null);
+            if (!Current(token))
+            {
+                chest.HideEntity();
+                return;
+            }
+            chestEntity = chest;
+            chest?.Init();
+            CameraSystem.TryGet()?.ResetCameraForHomeScene();
+            subscribedEvents = Framework.EventComponent;
+            subscribedEvents?.Subscribe(GameLevelChangedEventArgs.EventId, onChapterUpdate);
+            Time.TimeScale = 1f;
+            sceneLoaded = true;
+            IsReady = true;
+            Framework.AnalyticsController?.analyticsInstance?.AppOpen();
         }
-        // Nobody waits for this task: a fault left in it would surface nowhere near its cause.
         catch (Exception e) when (e is not OperationCanceledException)
         {
-            GameLog.LogError("大厅淡入失败: " + e);
+            GameLog.LogError(InitFailedLog + e);
+            ToastWindowSystem.TryGet()?.PopNotice(InitFailedLog + e.Message, Color.Red);
+            UIUtility.HideBlackMask(FadeInSeconds);
+            LoadingForm.Close();
         }
     }
 
-    /// <summary>
-    /// What the home screen's Start does before it spends energy: resets the run and the battle's
-    /// seconds and raises the saved base HP and attack to those of the upgrade levels; then the battle starts.
-    /// </summary>
-    private void StartBattle()
-    {
-        if (GameFlowSystem.GetCurrentFlowNode() != this)
-            return;
-        PlayerFightingDataSystem.Get().ResetData();
-        var user = UserDataSystem.Get();
-        user.ResetBattleDuration();
-        var levels = PlayerBasicDataSystem.Get();
-        var hp = levels.hpLevelDic[user.UserHpLevel];
-        var atk = levels.atkLevelDic[user.UserAtkLevel];
-        if (user.GetBasicHp() < hp.value)
-            user.SetBasicHp(hp.value);
-        if (user.GetBasicAtk() < atk.value)
-            user.SetBasicAtk(atk.value);
-        Quit();
-    }
+    private bool Current(int token) => token == visit && GameFlowSystem.GetCurrentFlowNode() == this && !IsExiting;
 
     /// <summary>
-    /// Closes the detail screens a battle left open, puts the camera at its battle placement and leaves
-    /// the lobby for the battle by port 0.
+    /// Loads the lobby chapter's scene unless it is in already and binds its cameras. Swaps run one at a time;
+    /// a chapter change during a swap is taken up when that swap ends.
     /// </summary>
-    public void Quit()
-    {
-        // A property screen carried into the next battle would release a hold that battle never took.
-        CardDetailsForm.Close();
-        SynergyDetailsForm.Close();
-        SkillDetailsForm.Close();
-        PlayerPropertiesForm.Close();
-        BossPropertiesForm.Close();
-        CameraSystem.TryGet()?.ResetCameraForFightScene();
-        ExitNode(0);
-    }
-
-    /// <summary>Loads the current chapter's scene unless it is in already, swapping out the previous one, and binds its cameras.</summary>
     public async Task<bool> LoadCurrentChapterScene()
     {
-        var nextSceneName = ChapterSystem.TryGet()?.GetCurrentChapter()?.SceneID;
-        if (string.IsNullOrEmpty(nextSceneName))
-            throw new GameException("当前章节没有场景: " + UserDataSystem.TryGet()?.GetChapterLevel());
-
-        if (nextSceneName != oldSceneName)
+        if (swap is { IsCompleted: false })
         {
-            var scenes = SceneSystem.TryGet();
-            if (oldSceneName != null && scenes != null && scenes.IsSceneLoaded(oldSceneName))
-                await SceneUtility.UnloadSceneAsync(oldSceneName);
-            if (scenes == null || !scenes.IsSceneLoaded(nextSceneName))
-                await SceneUtility.LoadSceneAsync(nextSceneName);
+            swapAgain = true;
+            await swap;
+            return true;
         }
-
-        oldSceneName = nextSceneName;
-        sceneLoaded = true;
-        BindCameras();
+        swap = SwapUntilCurrent();
+        await swap;
         return true;
     }
 
-    // The camera tagged "MainCamera" draws the world and carries the battle's camera effects; every other camera is the UI's.
+    private async Task SwapUntilCurrent()
+    {
+        do
+        {
+            swapAgain = false;
+            var nextSceneName = LobbyChapter()?.SceneID;
+            if (string.IsNullOrEmpty(nextSceneName))
+                throw new GameException("当前章节没有场景: " + UserDataSystem.TryGet()?.GetChapterLevel());
+            var scenes = SceneSystem.TryGet();
+            if (scenes != null && !scenes.IsSceneLoaded(nextSceneName))
+            {
+                if (scenes.IsSceneLoaded(oldSceneName))
+                    await SceneUtility.UnloadSceneAsync(oldSceneName);
+                if (!scenes.IsSceneLoaded(nextSceneName))
+                    await SceneUtility.LoadSceneAsync(nextSceneName);
+            }
+            oldSceneName = nextSceneName;
+            BindCameras();
+        }
+        while (swapAgain || LobbyChapter()?.SceneID != oldSceneName);
+    }
+
+    /// <summary>The current chapter's row; past the last chapter, the last one's, shown as cleared.</summary>
+    public static Common.DRLevelBasic? LobbyChapter()
+    {
+        var chapters = ChapterSystem.TryGet();
+        if (chapters == null)
+            return null;
+        var row = chapters.GetCurrentChapter();
+        if (row != null || chapters.dRLevelBasics.Count == 0)
+            return row;
+        return chapters.GetChapterDataByChapterID(LastChapterId());
+    }
+
+    /// <summary>The highest chapter id of the table; 0 without chapters.</summary>
+    public static int LastChapterId()
+    {
+        var last = 0;
+        if (ChapterSystem.TryGet() is { } chapters)
+        {
+            foreach (var row in chapters.dRLevelBasics)
+                last = Math.Max(last, row.ChapterID);
+        }
+        return last;
+    }
+
+    private void OnChapterUpdate(object? sender, GameEventArgs e) => LoadCurrentChapterScene().Forget();
+
+    // The camera tagged "MainCamera" draws the world and carries the camera effects; every other camera is the UI's.
     private void BindCameras()
     {
         var cameraSystem = CameraSystem.TryGet();
@@ -178,20 +200,69 @@ public sealed class Home : FlowNode
                 cameraSystem.SetWorldCamera(main);
         }
 
-        // Without a main camera there is no world to put effects on.
         var world = cameraSystem.worldCamera;
         cameraEntity = world.IsAlive() ? world!.GameObject.GetComponent<CameraEffectEntity>() ?? world.GameObject.AddComponent<CameraEffectEntity>() : null;
         cameraSystem.SetCameraEffectEntity(cameraEntity);
+        if (!world.IsAlive())
+            return;
+        // Pointer events reach world props, such as the idle chest, and nothing else of the world.
+        var raycaster = world!.GameObject.GetComponent<PhysicsRaycaster>() ?? world.GameObject.AddComponent<PhysicsRaycaster>();
+        raycaster.EventMask = 1 << Layers.WorldProp;
     }
 
-    private void ShowChapterToast()
+    /// <summary>Hides the lobby around the still open home screen and leaves for the battle by port 0; once per visit.</summary>
+    public void Quit()
     {
-        var title = MultilingualSystem.GetLanguage(ChapterTitleTextId);
-        var user = UserDataSystem.TryGet();
-        if (title == null || user == null)
+        if (quitting || IsExiting || GameFlowSystem.GetCurrentFlowNode() != this)
             return;
-        var number = user.GetChapterLevel() - 1000;
-        ToastWindowSystem.TryGet()?.PopWindow(title.Replace("{Number}", number.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal),
-            Color.White, Vector3.Zero, ToastSeconds);
+        quitting = true;
+        IsReady = false;
+        HomeForm.Current?.Exit();
+        // A property screen carried into the next battle would release a hold that battle never took.
+        CardDetailsForm.Close();
+        SynergyDetailsForm.Close();
+        SkillDetailsForm.Close();
+        PlayerPropertiesForm.Close();
+        BossPropertiesForm.Close();
+        TopUIForm.Current?.FightingState(false);
+        CameraSystem.TryGet()?.ResetCameraForFightScene();
+        chestEntity.HideEntity();
+        chestEntity = null;
+        GameStartEvent();
+        ExitNode(0);
+    }
+
+    /// <summary>Counts the start overall and on this chapter (bits 0-11 the chapter, 12-23 the starts in a row) and reports "game_start".</summary>
+    public static void GameStartEvent()
+    {
+        var user = UserDataSystem.Get();
+        var n = user.GetStartGameCount() + 1;
+        user.SetStartGameCount(n);
+        var id = user.GetChapterLevel();
+        var packed = user.GetChapterTimesMaskcode();
+        var count = (packed & 0xFFF) == id ? ((packed >> 12) & 0xFFF) + 1 : 1;
+        user.SetChapterTimesMaskcode((id & 0xFFF) | (count << 12));
+        user.RequestSave();
+        AnalysusEvent.Event("game_start", "game_name", "main", "mode_maxscore", n, "mode_difficulty", count,
+            "activity_step_old", user.UserAtkLevel, "activity_step_old2", user.UserHpLevel, "activity_step_old3", user.UserOfflineGainLevel);
+    }
+
+    public override void OnExit()
+    {
+        base.OnExit();
+        IsReady = false;
+        EventSystem.Off(this);
+        subscribedEvents?.SafeUnsubscribe(GameLevelChangedEventArgs.EventId, onChapterUpdate);
+        subscribedEvents = null;
+        var user = UserDataSystem.TryGet();
+        if (user != null && user.GetGameRate() == 3f)
+            user.SetGameRate(1f);
+    }
+
+    internal static void ResetStatics()
+    {
+        oldSceneName = InitialSceneName;
+        sceneLoaded = false;
+        cameras.Clear();
     }
 }

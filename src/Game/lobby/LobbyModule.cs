@@ -18,5 +18,9 @@ public static class LobbyModule
         TypeRegistry.Register<TermLabel>();
         TypeRegistry.Register<PanelLogic>();
         TypeRegistry.Register<NoDiamondLogic>();
+        TypeRegistry.Register<Game.UI.Form.HomeForm>();
+        TypeRegistry.Register<Game.UI.Form.OfflineRewardSettlementForm>();
+        TypeRegistry.Register<Game.UI.Form.LootSettlementForm>();
+        TypeRegistry.Register<WorldChestEntity>();
     }
 }

@@ -34,7 +34,6 @@ internal static class GameStatics
         CommonData.ResetInstance();
         GuideSystem.SkipGuide = false;
         SoloPVE.ResetStatics();
-        Home.HoldBattleStart = false;
         GameLog.InfoEnabled = true;
         Game.UI.Form.ChooseCardForm.chooseCardCount = 0;
         SettlementRecord.Reset();
@@ -44,7 +43,7 @@ internal static class GameStatics
         PlayerConfig.Reset();
         StartupFailure.Reset();
         WallClock.Reset();
-        Home.sceneLoaded = false;
+        Home.ResetStatics();
         EasyObjectPool.Reset();
         TypedObjectPool.Reset();
         GameSettings.Reset();

@@ -46,6 +46,8 @@ public sealed class LoadingForm : GameUIFormLogic<LoadingForm>
         if (image_progress != null)
         {
             Tweens.Kill(image_progress);
+            // Each opening fills from empty, also after an earlier one that ended full.
+            image_progress.FillAmount = 0f;
             image_progress.FillTo(0.95f, testDuration);
         }
         AnalysusEvent.Event("activity_complete", "activity_name", "guide", "activity_param1", "1");
