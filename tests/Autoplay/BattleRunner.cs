@@ -10,9 +10,11 @@ namespace Autoplay;
 
 /// <summary>
 /// The real game booted in this process on a virtual clock (1/60 s a frame, as fast as the machine
-/// goes), headless or in a window, with the lobby going from battle to battle on its own. Each battle is
-/// seeded before it starts, so a seed plays the same battle every time. Tests and benchmarks drive it
-/// frame by frame; <see cref="PlayBattle"/> plays one battle to its end.
+/// goes), headless or in a window, going from battle to battle: in the lobby it presses the home screen's
+/// Start through the pointer once the lobby has finished entering (the start guide's hand lies on Start, so
+/// the same press completes it). Each battle is seeded right before that press, so a seed plays the same
+/// battle every time. Tests and benchmarks drive it frame by frame; <see cref="PlayBattle"/> plays one
+/// battle to its end; <see cref="StayInLobby"/> keeps it from pressing.
 /// </summary>
 public sealed class BattleRunner : IDisposable
 {
@@ -27,6 +29,8 @@ public sealed class BattleRunner : IDisposable
     private readonly Action<object, object> onRound;
     private readonly AdsSimulationSetting? previousAds;
     private FlowNode? lastNode;
+    // The lobby visit whose Start was pressed; the next visit presses again.
+    private bool startPressed;
     private bool configured;
     private int battleIndex;
     private bool disposed;
@@ -92,6 +96,9 @@ public sealed class BattleRunner : IDisposable
 
     /// <summary>The player at the screens; it presses after every frame while enabled.</summary>
     public Pilot Pilot { get; } = new();
+
+    /// <summary>While set, the runner leaves the lobby alone: a test presses the screens itself.</summary>
+    public bool StayInLobby { get; set; }
 
     /// <summary>Called after every frame.</summary>
     public event Action<BattleRunner>? AfterFrame;
@@ -169,9 +176,7 @@ public sealed class BattleRunner : IDisposable
         var node = GameFlowSystem.TryGet()?.Graph?.RunningFlowNode;
         if (node != lastNode)
         {
-            // The lobby starts the next battle a frame after it was entered: the seed goes in between.
-            if (node is Home)
-                Engine.Random.Seed(Options.Seed + battleIndex++);
+            startPressed = false;
             if (node is SoloPVE)
                 BeginBattle();
             else if (lastNode is SoloPVE)
@@ -185,11 +190,41 @@ public sealed class BattleRunner : IDisposable
         }
 
         Pilot.Step();
+        if (node is Home home)
+            DriveLobby(home);
         AfterFrame?.Invoke(this);
+    }
+
+    // Presses Start as a player would, through the pilot's presser, once the lobby has finished entering and Start stands still.
+    private void DriveLobby(Home home)
+    {
+        if (StayInLobby || !Pilot.Enabled || startPressed || Pilot.Presser.Busy)
+            return;
+        if (!home.IsReady || Game.UI.Form.HomeForm.Current is not { startButton: { } start } form)
+            return;
+        var user = UserDataSystem.Get();
+        // Only a save of its own is topped up, so --battles plays on however little energy is left.
+        if (ownsDataDir && user.GetEnergy() < Game.UI.Form.HomeForm.EnergyCost)
+            user.CreditEnergy(Game.UI.Form.HomeForm.EnergyCost - user.GetEnergy());
+        // A chapter without a row (tests' quiet battles) shows as cleared, without Start: its handler is all there is.
+        if (!start.GameObject.ActiveInHierarchy)
+        {
+            startPressed = true;
+            Engine.Random.Seed(Options.Seed + battleIndex++);
+            form.StartButtonOnClick().Forget();
+            return;
+        }
+        if (!Pilot.Presser.Begin(start.GameObject))
+            return;
+        startPressed = true;
+        Engine.Random.Seed(Options.Seed + battleIndex++);
     }
 
     private void BeginBattle()
     {
+        // Leaving the lobby turns a saved 3x into 1x; the speed asked for is set as the speed buttons would.
+        if (Options.Rate is { } rate && SoloPVE.GameRate != rate)
+            SoloPVE.SetGameRate(rate);
         BattleFrames = 1;
         BattleTime = Time.DeltaTime;
         Pilot.BeginBattle(Options.Seed + battleIndex - 1);

@@ -9,12 +9,12 @@ public sealed class DesktopBootTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    // At 540 x 960 the toast panel is 440 x 64 in the middle.
-    private const int PanelTop = 449;
-    private const int PanelBottom = 511;
+    // At 540 x 960 the home screen's chapter panel is 460 x 100 under the currency strip.
+    private const int PanelTop = 92;
+    private const int PanelBottom = 190;
 
     [SkippableFact]
-    public void TheLobbyFadesTheMaskOffTheChapterWorldAndLeavesTheChapterToastReadable()
+    public void TheLobbyFadesTheMaskOffTheChapterWorldAndShowsTheChapterOnTheHomeScreen()
     {
         using var display = TestDisplay.Acquire();
         Skip.If(display == null, "no DISPLAY and no Xvfb: the desktop boot test did not run");
@@ -30,19 +30,19 @@ public sealed class DesktopBootTests
         try
         {
             Assert.Equal((540, 960), (image.Width, image.Height));
-            var sky = Raylib.GetImageColor(image, 270, 200);
+            var sky = Raylib.GetImageColor(image, 270, 220);
             Assert.True(sky.B > 180 && sky.B > sky.R + 60, $"the top is {sky.R},{sky.G},{sky.B}, not sky");
-            // Above the battle HUD's bottom panel, which covers the lowest third.
-            var ground = Raylib.GetImageColor(image, 270, 600);
-            Assert.True(ground.G > ground.R + 30 && ground.G > ground.B + 40, $"the bottom is {ground.R},{ground.G},{ground.B}, not ground");
-            var dimmed = Raylib.GetImageColor(fading, 270, 200);
+            // The home screen leaves the middle to the world, between the chest and the upgrade cards.
+            var ground = Raylib.GetImageColor(image, 60, 560);
+            Assert.True(ground.G > ground.R + 30 && ground.G > ground.B + 40, $"the middle is {ground.R},{ground.G},{ground.B}, not ground");
+            var dimmed = Raylib.GetImageColor(fading, 270, 220);
             Assert.True(dimmed.R + dimmed.G + dimmed.B + 30 < sky.R + sky.G + sky.B, $"mid-fade sky {dimmed.R},{dimmed.G},{dimmed.B} is not darker than {sky.R},{sky.G},{sky.B}");
 
-            // The panel darkens the world behind it, and the chapter's name is light on it.
-            var panel = Raylib.GetImageColor(image, 80, 500);
-            var beside = Raylib.GetImageColor(image, 80, 540);
-            Assert.True(panel.R + panel.G + panel.B + 60 < beside.R + beside.G + beside.B, $"the toast panel {panel.R},{panel.G},{panel.B} is not darker than the ground {beside.R},{beside.G},{beside.B}");
-            Assert.True(CountLight(image, 200, 340) > 30, "no light text on the toast");
+            // The chapter panel darkens the sky behind it, and the chapter's name is light on it.
+            var panel = Raylib.GetImageColor(image, 80, 180);
+            var beside = Raylib.GetImageColor(image, 80, 220);
+            Assert.True(panel.R + panel.G + panel.B + 60 < beside.R + beside.G + beside.B, $"the chapter panel {panel.R},{panel.G},{panel.B} is not darker than the sky {beside.R},{beside.G},{beside.B}");
+            Assert.True(CountLight(image, 200, 340) > 30, "no light text on the chapter panel");
         }
         finally
         {
@@ -77,11 +77,11 @@ public sealed class DesktopBootTests
         try
         {
             Assert.Equal((540, 960), (image.Width, image.Height));
-            var sky = Raylib.GetImageColor(image, 270, 200);
+            var sky = Raylib.GetImageColor(image, 270, 220);
             Assert.True(sky.B > 180 && sky.B > sky.R + 60, $"the top is {sky.R},{sky.G},{sky.B}, not sky");
-            // Above the battle HUD's bottom panel, which covers the lowest third.
-            var ground = Raylib.GetImageColor(image, 270, 600);
-            Assert.True(ground.G > ground.R + 30 && ground.G > ground.B + 40, $"the bottom is {ground.R},{ground.G},{ground.B}, not ground");
+            // The home screen leaves the middle to the world.
+            var ground = Raylib.GetImageColor(image, 60, 560);
+            Assert.True(ground.G > ground.R + 30 && ground.G > ground.B + 40, $"the middle is {ground.R},{ground.G},{ground.B}, not ground");
         }
         finally
         {

@@ -120,7 +120,8 @@ public sealed class BattleStandInTests : IDisposable
         Assert.Contains(gets, p => (string?)p["game_name"] == "pos_id" && (long)p["item_id"]! == 42);
         Assert.Contains(gets, p => (string?)p["item_game"] == "pos_money" && (string?)p["item_name"] == "banknote" && (long)p["item_number"]! == 5);
         Assert.DoesNotContain(gets, p => (string?)p["item_game"] == "pos_none" || (string?)p["game_name"] == "pos_none");
-        var costs = Events("item_cost").Select(e => (string?)e["properties"]!["item_name"]).ToList();
+        // The lobby's Start reported its energy before the battle; only this test's spend is looked at.
+        var costs = Events("item_cost").Where(e => (string?)e["properties"]!["item_game"] == "pos_cost").Select(e => (string?)e["properties"]!["item_name"]).ToList();
         Assert.Equal(new[] { "diamond", "ticket" }, costs);
     }
 }

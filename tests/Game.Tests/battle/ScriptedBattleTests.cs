@@ -7,7 +7,7 @@ namespace Game.Tests.battle;
 
 /// <summary>
 /// Whole battles from a fresh save, played only by pressing what the screens show, found by path and
-/// pressed through the pointer; the lobby is held at its entry so it can be looked at before the next battle.
+/// pressed through the pointer; the runner leaves the lobby alone until the test lets it press Start.
 /// </summary>
 public sealed class ScriptedBattleTests : IDisposable
 {
@@ -22,14 +22,10 @@ public sealed class ScriptedBattleTests : IDisposable
     public ScriptedBattleTests()
     {
         runner = new BattleRunner(new AutoplayOptions { Chapter = Chapter, Tour = true });
-        Home.HoldBattleStart = true;
+        runner.StayInLobby = true;
     }
 
-    public void Dispose()
-    {
-        Home.HoldBattleStart = false;
-        runner.Dispose();
-    }
+    public void Dispose() => runner.Dispose();
 
     private Pilot Pilot => runner.Pilot;
 
@@ -73,9 +69,9 @@ public sealed class ScriptedBattleTests : IDisposable
 
     private void StartNextBattle()
     {
-        Home.HoldBattleStart = false;
+        runner.StayInLobby = false;
         Assert.True(runner.WaitForBattle(), "no battle started");
-        Home.HoldBattleStart = true;
+        runner.StayInLobby = true;
     }
 
     // Presses the object at the path under the screen once it can be reached and stands still, and waits for the release.

@@ -4,7 +4,7 @@ using Engine;
 
 namespace Game.Tests.lobby;
 
-/// <summary>The lobby as it stands until its screens come: it binds the cameras and starts a battle at once.</summary>
+/// <summary>The lobby between battles, with the runner pressing its Start: the cameras, the run's reset and what a battle left open.</summary>
 public sealed class HomeSliceTests : IDisposable
 {
     private readonly BattleRunner runner = new(new AutoplayOptions());
@@ -53,7 +53,11 @@ public sealed class HomeSliceTests : IDisposable
         Open<PlayerPropertiesForm>(null);
         Open<BossPropertiesForm>(null);
 
+        // Over the lobby they cover Start, so the press is the handler's own.
+        runner.StayInLobby = true;
         BattleRunner.Battle!.Quit(false);
+        Assert.True(runner.RunUntil(() => GameFlowSystem.GetRunningNode<Home>() is { IsReady: true }, 60 * 60));
+        Game.UI.Form.HomeForm.Current!.StartButtonOnClick().Forget();
         Assert.True(runner.WaitForBattle());
 
         Assert.Null(CardDetailsForm.Current);

@@ -171,7 +171,8 @@ public sealed class ChooseCardFormTests : IDisposable
 
         Click("BG/ShuffleButton");
         Assert.Equal(0, UserDataSystem.Get().GetTickets());
-        var cost = Assert.Single(Events("item_cost"))["properties"]!;
+        // The lobby's Start reported its energy before the battle; the reroll's spend is the one at "D".
+        var cost = Assert.Single(Events("item_cost"), e => (string?)e["properties"]!["item_game"] == "D")["properties"]!;
         Assert.Equal(("ticket", "D", 1L), ((string?)cost["item_name"], (string?)cost["item_game"], (long)cost["item_number"]!));
         Assert.True(At(AdsIcon).ActiveSelf);
         Assert.False(At(TicketNum).ActiveSelf);

@@ -108,7 +108,7 @@ public sealed class StartOrderTests
     private static string ChapterOneTitle() => UserDataSystem.Get().GetLanguage() == 0 ? "第1章" : "Chapter 1";
 
     [Fact]
-    public void TheLobbyLoadsTheChapterWorldUnderTheMaskFadesItInOverHalfASecondThenNamesTheChapterForTenSeconds()
+    public void TheLobbyLoadsTheChapterWorldUnderTheMaskFadesItInOverHalfASecondAndNamesTheChapterOnTheHomeScreen()
     {
         using var game = new GameTestLoop();
         FirstScene.Build();
@@ -137,24 +137,14 @@ public sealed class StartOrderTests
             game.Frames(1);
         Assert.False(mask.blackImage.Enabled);
 
-        // Then the chapter's name, white, in the middle, for ten seconds.
-        var shown = Time.UnscaledTime;
+        // The chapter's name is the home screen's selector title.
         game.Frames(30);
-        var toast = PopWindowForm.Current!.toastContainer!.GetChild(0);
-        var text = toast.GameObject.GetComponentInChildren<Text>()!;
-        Assert.True(toast.GameObject.ActiveSelf);
-        Assert.Equal((ChapterOneTitle(), Color.White, System.Numerics.Vector3.Zero), (text.Content, text.Color, toast.LocalPosition));
-        while (Time.UnscaledTime < shown + 9.5f)
-            game.Frames(1);
-        Assert.Equal(1, PopWindowForm.Current.ToastCount);
-        while (Time.UnscaledTime < shown + 11f)
-            game.Frames(1);
-        Assert.Equal(0, PopWindowForm.Current.ToastCount);
+        Assert.Equal(ChapterOneTitle(), Game.UI.Form.HomeForm.Current!.chapterText!.Content);
         Assert.DoesNotContain(game.Logs.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
-    public void AChapterSceneThatFailsToLoadIsLoggedAndTheLobbyStillFadesInAndNamesTheChapter()
+    public void AChapterSceneThatFailsToLoadIsLoggedAndTheLobbyStillFadesInOnTheHomeScreen()
     {
         using var assets = TempAssetRoot.WithShippedAssets();
         File.WriteAllText(AssetPaths.FullPath("Assets/GameMain/Scene/Chapter1_Forest.json"), "{ \"objects\": [ ");
@@ -169,8 +159,7 @@ public sealed class StartOrderTests
 
         Assert.Contains(game.Logs.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Chapter1_Forest", StringComparison.Ordinal));
         Assert.False(BlackForm.Current!.blackImage!.Enabled);
-        var text = PopWindowForm.Current!.toastContainer!.GetChild(0).GameObject.GetComponentInChildren<Text>()!;
-        Assert.Equal(ChapterOneTitle(), text.Content);
+        Assert.Equal(ChapterOneTitle(), Game.UI.Form.HomeForm.Current!.chapterText!.Content);
         Assert.Null(CameraSystem.Get().uiCamera);
     }
 

@@ -5,12 +5,17 @@ namespace Game.Tests.lobby.ui;
 public sealed class LoadingFormTests : IDisposable
 {
     private readonly LobbyScreenWorld world = new();
+    private readonly int lobbySteps;
+
+    // The lobby's own loading screen at its entry sent its steps already; the test looks at its own opening's.
+    public LoadingFormTests() => lobbySteps = GuideSteps().Count;
 
     public void Dispose() => world.Dispose();
 
     private List<string?> GuideSteps() => world.Events("activity_complete")
         .Where(e => (string?)e["activity_name"] == "guide")
         .Select(e => (string?)e["activity_param1"])
+        .Skip(lobbySteps)
         .ToList();
 
     [Fact]

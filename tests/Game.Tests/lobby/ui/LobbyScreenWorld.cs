@@ -19,8 +19,8 @@ public sealed class LobbyScreenWorld : IDisposable
     {
         ownsDataDir = dataDir == null;
         this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "herocards-lobby-" + Guid.NewGuid().ToString("N"));
-        // Chapter 1999 has no rows: the battle the game starts into never spawns a round.
-        Runner = new BattleRunner(new AutoplayOptions { Chapter = 1999, DataDir = this.dataDir });
+        // The runner presses nothing: the lobby stays up with its screens for the test to press.
+        Runner = new BattleRunner(new AutoplayOptions { DataDir = this.dataDir }) { StayInLobby = true };
         var clock = (VirtualClock)Runner.Loop.Clock;
         if (wall == null)
             wall = new FollowingWallClock(Start, clock);
@@ -28,12 +28,9 @@ public sealed class LobbyScreenWorld : IDisposable
             wall.Follow(clock);
         Wall = wall;
         WallClock.Source = wall;
-        Assert.True(Runner.WaitForBattle(), string.Join("\n", Runner.Errors));
-        // The lobby's screens are pressed here as in the lobby, with no battle screen over them.
-        Assert.True(Runner.RunUntil(() => Game.UI.Form.FightingForm.Current != null, 600));
-        Game.UI.Form.FightingForm.Current!.Visible = false;
-        // The lobby's fade from black ends before anything is pressed.
-        Assert.True(Runner.RunUntil(() => BlackForm.Current?.blackImage is not { Enabled: true }, 600));
+        Assert.True(Runner.RunUntil(() => GameFlowSystem.GetRunningNode<Home>() is { IsReady: true }, 60 * 60), string.Join("\n", Runner.Errors));
+        // The lobby's own loading screen and its fade from black end before anything is pressed.
+        Assert.True(Runner.RunUntil(() => Game.UI.Form.LoadingForm.Current == null && BlackForm.Current?.blackImage is not { Enabled: true }, 60 * 40));
         Pointer = new PointerDriver(Runner.Loop);
     }
 

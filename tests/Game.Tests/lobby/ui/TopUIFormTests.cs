@@ -94,10 +94,8 @@ public sealed class TopUIFormTests : IDisposable
 
             // 600 s away: with the 100 s since the last point, 700 s are paid, 3 points; not the 1600 s since the opening.
             wall.Set(wall.UtcNow.AddSeconds(600));
+            // The lobby's entry opens the bar, which pays the time away once.
             using var second = new LobbyScreenWorld(wall, folder);
-            Assert.Equal(6, second.User.GetEnergy());
-            second.User.SetChapterLevel(1001);
-            second.Reopen<TopUIForm>();
             Assert.Equal(6 + 3 + 1, second.User.GetEnergy());
 
             // The no-energy ad's grant passes the cap; the next pass lowers it back, as every pass clamps.

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Autoplay;
+using Engine;
+using Game.UI.Form;
+
+namespace Game.Tests.lobby;
+
+/// <summary>The lobby node on the real game: what an entry brings up, Start before and after it, the start counter.</summary>
+public sealed class HomeNodeTests : IDisposable
+{
+    private LobbyWorld? world;
+
+    public void Dispose() => world?.Dispose();
+
+    [Fact]
+    public void An_entry_brings_up_the_screens_the_scene_and_the_chest_and_every_entry_reports_app_open()
+    {
+        world = new LobbyWorld(chapter: 1001);
+        var node = LobbyWorld.Node!;
+        LobbyWorld.User.SetEnergy(30);
+
+        Assert.True(HomeForm.Current != null && TopUIForm.Current != null);
+        Assert.True(Home.sceneLoaded);
+        Assert.Equal(ChapterSystem.Get().GetCurrentChapter()!.SceneID, Home.oldSceneName);
+        Assert.True(SceneSystem.Get().IsSceneLoaded(Home.oldSceneName));
+        var chest = node.chestEntity!;
+        Assert.True(chest.IsAlive() && chest.GameObject.ActiveInHierarchy);
+        Assert.Equal(WorldChestEntity.LobbyPosition, chest.CachedTransform.Position);
+        var camera = CameraSystem.Get().worldCamera!;
+        Assert.Equal(CameraSystem.HomeScenePosition, camera.Transform.Position);
+        Assert.Equal(1 << Layers.WorldProp, camera.GameObject.GetComponent<PhysicsRaycaster>()!.EventMask);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Single(world.Events("app_open"));
+
+        world.Click("BG/BottomUI/StartBtn");
+        Assert.True(world.Runner.WaitForBattle());
+        Assert.False(chest.IsAlive() && chest.GameObject.ActiveInHierarchy);
+        BattleRunner.Battle!.Quit(false);
+        world.WaitReady();
+
+        Assert.Equal(2, world.Events("app_open").Count);
+        Assert.True(LobbyWorld.Node!.chestEntity is { } again && again.GameObject.ActiveInHierarchy);
+        Assert.Equal(CameraSystem.HomeScenePosition, camera.Transform.Position);
+        Assert.True(LobbyWorld.At("BG/BottomUI/StartBtn").GetComponent<Button>()!.IsInteractable);
+    }
+
+    [Fact]
+    public void Start_before_the_entry_has_finished_resets_the_run_but_spends_nothing_and_stays()
+    {
+        world = new LobbyWorld(waitReady: false);
+        Assert.True(world.Runner.RunUntil(() => HomeForm.Current != null, 60 * 30));
+        Assert.False(LobbyWorld.Node!.IsReady);
+        LobbyWorld.User.SetEnergy(30);
+
+        LobbyWorld.Form.StartButtonOnClick().Forget();
+        world.Runner.Step();
+
+        Assert.True(LobbyWorld.User.IsStartGuideDone());
+        Assert.Equal(30, LobbyWorld.User.GetEnergy());
+        Assert.Equal(0, LobbyWorld.User.GetStartGameCount());
+        world.WaitReady();
+        Assert.IsType<Home>(GameFlowSystem.GetCurrentFlowNode());
+        Assert.Equal(0, LobbyWorld.User.GetStartGameCount());
+    }
+
+    [Theory]
+    [InlineData(0, 1001, 5097, 1)]
+    [InlineData(5097, 1001, 9193, 2)]
+    [InlineData(9193, 1002, 5098, 1)]
+    // 4095 starts in a row: the 4096th carries into bit 24, and the one after reads a count of 0.
+    [InlineData(1001 | (4095 << 12), 1001, 1001 | (1 << 24), 4096)]
+    [InlineData(1001 | (1 << 24), 1001, 5097, 1)]
+    public void The_start_counter_packs_the_chapter_and_its_starts_in_a_row(int packed, int chapter, int stored, int reported)
+    {
+        world = new LobbyWorld(save: u => u.SetStartGameCount(41));
+        var user = LobbyWorld.User;
+        user.SetChapterTimesMaskcode(packed);
+        user.SetChapterLevel(chapter);
+
+        Home.GameStartEvent();
+
+        Assert.Equal(stored, user.GetChapterTimesMaskcode());
+        var start = Assert.Single(world.Events("game_start"));
+        Assert.Equal(reported, (int)start["mode_difficulty"]!);
+        Assert.Equal(42, (int)start["mode_maxscore"]!);
+        Assert.Equal(42, user.GetStartGameCount());
+    }
+
+    [Theory]
+    [InlineData(3f, 1f)]
+    [InlineData(2f, 2f)]
+    public void Leaving_for_a_battle_turns_a_saved_speed_of_3_into_1(float saved, float after)
+    {
+        world = new LobbyWorld(save: u => u.SetGameRate(saved));
+        LobbyWorld.User.SetEnergy(30);
+
+        world.Click("BG/BottomUI/StartBtn");
+        Assert.True(world.Runner.RunUntil(() => GameFlowSystem.GetCurrentFlowNode() is SoloPVE, 60));
+
+        Assert.Equal(after, LobbyWorld.User.GetGameRate());
+    }
+}
