@@ -29,8 +29,13 @@ public sealed class BattleRunner : IDisposable
     private readonly Action<object, object> onRound;
     private readonly AdsSimulationSetting? previousAds;
     private FlowNode? lastNode;
+    // The lobby's Start has a presser of its own, so the pilot's presses and switch stay the battle's.
+    private readonly ScreenPresser lobbyPresser = new();
     // The lobby visit whose Start was pressed; the next visit presses again.
     private bool startPressed;
+    // Frames the lobby has stood ready; its enter clip plays before Start is pressed, as a player would wait.
+    private int readyFrames;
+    private const int LobbySettleFrames = 30;
     private bool configured;
     private int battleIndex;
     private bool disposed;
@@ -177,6 +182,7 @@ public sealed class BattleRunner : IDisposable
         if (node != lastNode)
         {
             startPressed = false;
+            readyFrames = 0;
             if (node is SoloPVE)
                 BeginBattle();
             else if (lastNode is SoloPVE)
@@ -190,7 +196,9 @@ public sealed class BattleRunner : IDisposable
         }
 
         Pilot.Step();
-        if (node is Home home)
+        if (lobbyPresser.Busy)
+            lobbyPresser.Step();
+        else if (node is Home home)
             DriveLobby(home);
         AfterFrame?.Invoke(this);
     }
@@ -198,9 +206,9 @@ public sealed class BattleRunner : IDisposable
     // Presses Start as a player would, through the pilot's presser, once the lobby has finished entering and Start stands still.
     private void DriveLobby(Home home)
     {
-        if (StayInLobby || !Pilot.Enabled || startPressed || Pilot.Presser.Busy)
+        if (StayInLobby || startPressed || Pilot.Presser.Busy)
             return;
-        if (!home.IsReady || Game.UI.Form.HomeForm.Current is not { startButton: { } start } form)
+        if (!home.IsReady || Game.UI.Form.HomeForm.Current is not { startButton: { } start } form || ++readyFrames < LobbySettleFrames)
             return;
         var user = UserDataSystem.Get();
         // Only a save of its own is topped up, so --battles plays on however little energy is left.
@@ -214,7 +222,7 @@ public sealed class BattleRunner : IDisposable
             form.StartButtonOnClick().Forget();
             return;
         }
-        if (!Pilot.Presser.Begin(start.GameObject))
+        if (!lobbyPresser.Begin(start.GameObject))
             return;
         startPressed = true;
         Engine.Random.Seed(Options.Seed + battleIndex++);

@@ -38,7 +38,8 @@ public sealed class BattleStandInTests : IDisposable
 
         Assert.False(SettlementRecord.LastWin);
         Assert.Equal(1, SettlementRecord.Count);
-        var end = Assert.Single(Events("activity_complete"));
+        // The loading screen's guide steps are activity reports too; the battle's end is the other kind.
+        var end = Assert.Single(Events("activity_complete"), e => (string?)e["properties"]!["activity_name"] != "guide");
         Assert.Equal("main_fail", (string?)end["properties"]!["game_name"]);
         Assert.Equal("empty", (string?)Assert.Single(Events("game_complete"))["properties"]!["activity_mode1"]);
         Assert.Single(Events("game_quit"));

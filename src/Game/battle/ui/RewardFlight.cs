@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// A reward's icons flying off a screen: the flight copies the screen's three icon templates onto a layer
-/// over every screen, moves each copy to its counter at the top of the screen while it shrinks to nothing
+/// over every screen, moves each copy to its counter on the currency bar (or where it would stand) while it shrinks to nothing
 /// over one real second, then destroys its copies and lands. The copies are the flight's own, so a screen
 /// that closes or opens again meanwhile leaves them alone. A flight can also hold off every pointer
 /// input until it has ended.
@@ -114,10 +114,23 @@ public sealed class RewardFlight
         copy.SetActive(true);
         var start = template!.Transform.Position;
         copy.Transform.Position = start;
-        var target = top.Find(CounterNames[counter])!.Position;
+        var target = (BarCounter(counter) ?? top.Find(CounterNames[counter])!).Position;
         path.Insert(0f, copy.Transform.MoveTo(target, FlightSeconds))
             .Insert(0f, copy.Transform.ScaleTo(0f, FlightSeconds));
         return copy;
+    }
+
+    // The currency bar's counter the icon flies to; without the bar, a point where it would stand.
+    private static Transform? BarCounter(int counter)
+    {
+        var bar = UI.Form.TopUIForm.Current;
+        Transform? trans = counter switch
+        {
+            0 => bar?.moneyTrans,
+            1 => bar?.diamondTrans,
+            _ => bar?.ticketTrans,
+        };
+        return trans.IsAlive() ? trans : null;
     }
 
     private static void SetBlocking(int change)

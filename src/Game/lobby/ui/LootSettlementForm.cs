@@ -22,8 +22,6 @@ public sealed class LootSettlementForm : GameUIFormLogic<LootSettlementForm>
     /// <summary>Templates of the flying icons; set in the layout.</summary>
     public GameObject? moneyPre;
     public GameObject? diamondPre;
-    public GameObject? moneyClone;
-    public GameObject? diamondClone;
 
     private bool settled;
 
@@ -64,27 +62,16 @@ public sealed class LootSettlementForm : GameUIFormLogic<LootSettlementForm>
 
     public void EventLoot() => AnalysusEvent.Event("activity_reward", "mode_name", "sweep", "activity_step_old", level);
 
+    /// <summary>Flies the money and the diamond to their counters; the sweep pays when they land (or when the flight is dropped).</summary>
     public void PropMove()
     {
         var paid = reward;
         var bossMoney = money;
-        moneyClone = RewardFlight.Launch(moneyPre);
-        diamondClone = RewardFlight.Launch(diamondPre);
-        var money1 = moneyClone;
-        var diamond1 = diamondClone;
-        var sequence = Tweens.Sequence();
-        RewardFlight.Add(sequence, money1, TopUIForm.Current?.moneyTrans, 0f, unscaled: false);
-        RewardFlight.Add(sequence, diamond1, TopUIForm.Current?.diamondTrans, 0f, unscaled: false);
-        // Without a bar to fly to there is nothing to wait for.
-        if (money1 == null && diamond1 == null)
-            sequence.AppendInterval(0f);
-        sequence.Handle.OnComplete(() =>
+        RewardFlight.Launch(moneyPre, diamondPre, null, _ =>
         {
             var user = UserDataSystem.Get();
             user.CreditMoney(SaturatingAdd(Math.Max(0, paid.money), Math.Max(0, bossMoney)));
             user.CreditDiamonds(Math.Max(0, paid.diamond));
-            RewardFlight.Destroy(money1);
-            RewardFlight.Destroy(diamond1);
         });
         SoloPVE.Item3GetEvent("sweep", reward.diamond, reward.money, 0, 0, 0);
     }

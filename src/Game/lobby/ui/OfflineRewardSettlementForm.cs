@@ -25,14 +25,10 @@ public sealed class OfflineRewardSettlementForm : GameUIFormLogic<OfflineRewardS
 
     /// <summary>Template of the flying coin; set in the layout.</summary>
     public GameObject? moneyPre;
-    public GameObject? moneyClone;
 
-    private readonly Action onFlown;
     private TaskCompletionSource<bool>? closed;
     private bool settled;
     private int opening;
-
-    public OfflineRewardSettlementForm() => onFlown = DestroyCoin;
 
     protected override void OnFormInit()
     {
@@ -122,21 +118,6 @@ public sealed class OfflineRewardSettlementForm : GameUIFormLogic<OfflineRewardS
         PropMove();
     }
 
-    public void PropMove()
-    {
-        DestroyCoin();
-        moneyClone = RewardFlight.Launch(moneyPre);
-        if (moneyClone == null)
-            return;
-        var sequence = Tweens.Sequence();
-        sequence.Handle.SetUnscaled();
-        RewardFlight.Add(sequence, moneyClone, TopUIForm.Current?.moneyTrans, 0f, unscaled: true);
-        sequence.Handle.OnComplete(onFlown);
-    }
-
-    private void DestroyCoin()
-    {
-        RewardFlight.Destroy(moneyClone);
-        moneyClone = null;
-    }
+    /// <summary>Flies a coin from the screen to the money counter.</summary>
+    public void PropMove() => RewardFlight.Launch(moneyPre, null, null);
 }

@@ -78,7 +78,8 @@ public sealed class SettlementScreenTests : IDisposable
         expected.Add(("ticket", gotTickets));
         Assert.Equal(expected, gets);
         Assert.Equal(doubled, SoloPVE.hasDoubbleRewardSettlement);
-        var end = Assert.Single(Player.Events("activity_complete"));
+        // The loading screen's guide steps are activity reports too; the battle's end is the other kind.
+        var end = Assert.Single(Player.Events("activity_complete"), e => (string?)e["properties"]!["activity_name"] != "guide");
         Assert.Equal(victory ? "main_success" : "main_fail", (string?)end["properties"]!["game_name"]);
         Assert.Equal(doubled ? 1L : 0L, (long)end["properties"]!["activity_step_old3"]!);
     }
@@ -151,7 +152,7 @@ public sealed class SettlementScreenTests : IDisposable
         Assert.Equal((before.Money + factor * 100, before.Diamonds + factor * 3, before.Tickets + factor * 1), after);
         var takings = Player.ItemGets("main").Count + Player.ItemGets("double_main").Count;
         Assert.Equal(factor == 0 ? 0 : 3, takings);
-        Assert.Equal(factor == 0 ? 0 : 1, Player.Events("activity_complete").Count);
+        Assert.Equal(factor == 0 ? 0 : 1, Player.Events("activity_complete").Count(e => (string?)e["properties"]!["activity_name"] != "guide"));
     }
 
     private static void BattleRunnerLeave()
