@@ -22,20 +22,21 @@ public sealed class GMWindow : Behaviour
     protected override void OnEnable()
     {
         if (!inited)
-        {
-            inited = true;
             Init();
-        }
         ShowCurrentLock();
     }
 
-    /// <summary>Builds a button per chapter row, at most <see cref="MaxChapterButtons"/>, from the template.</summary>
+    /// <summary>
+    /// Builds a button per chapter row, at most <see cref="MaxChapterButtons"/>, from the template, once.
+    /// Opened before the chapters are loaded it builds nothing and tries again at the next opening.
+    /// </summary>
     public void Init()
     {
         var content = customChildContent;
         var rows = ChapterSystem.TryGet()?.dRLevelBasics;
         if (!content.IsAlive() || content!.ChildCount == 0 || rows == null || rows.Count == 0)
             return;
+        inited = true;
         var template = content.GetChild(0).GameObject;
         var count = Math.Min(rows.Count, MaxChapterButtons);
         for (var i = 0; i < count; i++)

@@ -64,6 +64,27 @@ public sealed class GMWindowTests : IDisposable
     }
 
     [Fact]
+    public void Opened_before_the_chapters_are_loaded_the_panel_builds_them_at_the_next_opening()
+    {
+        save = new UserDataSystem().Register();
+        var content = new GameObject("Chapters").Transform;
+        var template = new GameObject("ChapterTemplate");
+        template.AddComponent<Button>();
+        template.Transform.SetParent(content, false);
+        var panel = new GameObject("GMWindow");
+        panel.AddComponent<GMWindow>().customChildContent = content;
+        Assert.Equal(1, content.ChildCount);
+
+        panel.SetActive(false);
+        new ChapterSystem(new[] { Row(1, "C1"), Row(2, "C2"), Row(3, "C3") }).Register();
+        panel.SetActive(true);
+        panel.SetActive(false);
+        panel.SetActive(true);
+
+        Assert.Equal(3, content.ChildCount);
+    }
+
+    [Fact]
     public void Two_chapters_of_one_name_are_both_disabled_while_either_is_current()
     {
         var content = Open(Row(1, "Twin"), Row(2, "Twin"), Row(3, "Other"));
