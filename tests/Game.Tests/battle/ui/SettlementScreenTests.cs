@@ -129,6 +129,8 @@ public sealed class SettlementScreenTests : IDisposable
                 world.Runner.Step(30);
                 Assert.Equal(before, ScreenPlayer.Purse());
                 Assert.True(form.Available);
+                // No icon flies for an ad that did not pay.
+                Assert.Equal(0, RewardFlight.FlyingCount);
                 Player.Click(form, "Window/ReceiveButton");
                 break;
             case "the ad pays after the battle was left":
