@@ -17,6 +17,7 @@ public static class Program
         Effects.Write(root);
         BannerClip.Write(root);
         Lobby.Write(root);
+        NavigationClips.Write(root);
         return 0;
     }
 

@@ -15,6 +15,7 @@ public static class LobbyModule
         TypeRegistry.Register<Game.UI.Form.ShrineForm>();
         TypeRegistry.Register<Game.UI.Form.ShopForm>();
         TypeRegistry.Register<Game.UI.Form.TreasureBoxForm>();
+        TypeRegistry.Register<Game.UI.Form.NavigationForm>();
         TypeRegistry.Register<TermLabel>();
         TypeRegistry.Register<PanelLogic>();
         TypeRegistry.Register<NoDiamondLogic>();

@@ -6,7 +6,7 @@ namespace Game;
 /// A plain screen behind a navigation tab: it fades in at its opening and at each <see cref="Enter"/>, and
 /// fades out and lets the pointer through at <see cref="Exit"/>, so of the tab screens only the selected one shows.
 /// </summary>
-public abstract class LobbyTabForm<T> : GameUIFormLogic<T>, ILobbyTab
+public abstract class LobbyTabForm<T> : GameUIFormLogic<T>
     where T : LobbyTabForm<T>
 {
     private const float FadeSeconds = 0.2f;

@@ -13,6 +13,7 @@ namespace Game.UI.Form;
 public sealed class TopUIForm : GameUIFormLogic<TopUIForm>
 {
     public const float EnergyRestoreInterval = 180f;
+    public const string NoNavigationLog = "NavigationFormform is null！";
     private const string RegenerationPosition = "afk";
 
     static TopUIForm() => UIFormRegistry.Register(typeof(TopUIForm), UIGroupIds.TopUIGroup);
@@ -89,6 +90,8 @@ public sealed class TopUIForm : GameUIFormLogic<TopUIForm>
         ticketTrans = ticketText.Transform as RectTransform;
 
         settingButton.OnClick.Add(OpenSettingForm);
+        moneyAddButton.OnClick.Add(MoneyAddOnClick);
+        diamondAddButton.OnClick.Add(DiamondAddOnClick);
         energyAddButton.OnClick.Add(EnergyAddOnClick);
         ticketAddButton.OnClick.Add(TicketAddOnClick);
         flyTextTemplate?.SetActive(false);
@@ -248,12 +251,27 @@ public sealed class TopUIForm : GameUIFormLogic<TopUIForm>
 
     private static async Task OpenSettingFormAsync() => await SettingForm.OpenAsync();
 
+    public void MoneyAddOnClick() => SelectShop();
+
+    public void DiamondAddOnClick() => SelectShop();
+
     public void EnergyAddOnClick()
     {
     }
 
     public void TicketAddOnClick()
     {
+    }
+
+    private static void SelectShop()
+    {
+        var navigation = NavigationForm.Current;
+        if (navigation == null)
+        {
+            GameLog.Log(NoNavigationLog);
+            return;
+        }
+        navigation.Toggle_shop!.IsOn = true;
     }
 
     private void OnMoneyChanged(object? sender, GameEventArgs e)
