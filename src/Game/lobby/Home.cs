@@ -19,6 +19,7 @@ public sealed class Home : FlowNode
     public const string BgmPath = "Assets/GameMain/Sound/bgm.mp3";
     public const float BgmVolume = 0.3f;
     public const float FadeInSeconds = 0.5f;
+    public const float NavigationSlideSeconds = 0.5f;
     public const string InitFailedLog = "大厅初始化失败: ";
     private const string MainCameraTag = "MainCamera";
     private const string InitialSceneName = "PVE";
@@ -69,6 +70,9 @@ public sealed class Home : FlowNode
         {
             if (CommonData.Instance is { IsOpenedLoading: false })
                 LoadingForm.TryOpen();
+            await NavigationForm.OpenAsync();
+            if (!Current(token))
+                return;
             if (TopUIForm.IsOpenOrOpening() && TopUIForm.Current is { } bar)
                 bar.FightingState(true);
             else
@@ -217,6 +221,7 @@ public sealed class Home : FlowNode
             return;
         quitting = true;
         IsReady = false;
+        NavigationForm.Current?.TweenHide(NavigationSlideSeconds);
         HomeForm.Current?.Exit();
         // A property screen carried into the next battle would release a hold that battle never took.
         CardDetailsForm.Close();
