@@ -89,6 +89,28 @@ public sealed class NavigationFormTests : IDisposable
     }
 
     [Fact]
+    public void The_lobby_opens_the_bar_on_home_the_home_screen_exits_and_enters_with_its_tab_and_start_slides_the_bar_away()
+    {
+        var bar = NavigationForm.Current!;
+        Assert.True(bar.Toggle_home!.IsOn);
+        var home = HomeForm.Current!;
+        var animator = home.GameObject.GetComponent<Animator>()!;
+
+        Press(bar, "Shop");
+        Assert.True(world.Runner.RunUntil(() => ShopForm.Current is { IsShown: true }, 120));
+        world.Runner.Step(2);
+        Assert.True(animator.GetCurrentState().IsName(HomeForm.ExitTrigger));
+
+        Press(bar, "Home");
+        world.Runner.Step(2);
+        Assert.True(animator.GetCurrentState().IsName(HomeForm.EnterTrigger));
+        Assert.False(ShopForm.Current!.IsShown);
+
+        GameFlowSystem.GetRunningNode<Home>()!.Quit();
+        Assert.True(world.Runner.RunUntil(() => NavigationForm.Current == null, 60));
+    }
+
+    [Fact]
     public void Hiding_slides_the_bar_out_closes_it_and_the_next_opening_puts_it_back()
     {
         var bar = OpenBar();
