@@ -84,6 +84,7 @@ public sealed partial class HomeForm : GameUIFormLogic<HomeForm>
         base.OnFormOpen();
         startAccepted = false;
         lootAccepted = false;
+        TermLabel.RefreshUnder(CachedTransform);
         RefreshHomeView();
         subscribedEvents = Framework.EventComponent;
         if (subscribedEvents.IsAlive())
@@ -110,6 +111,7 @@ public sealed partial class HomeForm : GameUIFormLogic<HomeForm>
         startAccepted = false;
         lootAccepted = false;
         animator?.SetTrigger(EnterTrigger);
+        TermLabel.RefreshUnder(CachedTransform);
         RefreshHomeView();
     }
 

@@ -40,6 +40,7 @@ public sealed class LootSettlementForm : GameUIFormLogic<LootSettlementForm>
     protected override void OnFormOpen()
     {
         base.OnFormOpen();
+        TermLabel.RefreshUnder(CachedTransform);
         settled = false;
         level = FormOpenData is int chapter ? chapter : throw new GameException("LootSettlementForm opens with a chapter id, not " + (FormOpenData?.GetType().Name ?? "null"));
         var chapters = ChapterSystem.Get();

@@ -46,6 +46,7 @@ public sealed class OfflineRewardSettlementForm : GameUIFormLogic<OfflineRewardS
     protected override void OnFormOpen()
     {
         base.OnFormOpen();
+        TermLabel.RefreshUnder(CachedTransform);
         opening++;
         closed = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         isOpen = true;
