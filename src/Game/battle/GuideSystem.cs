@@ -33,8 +33,6 @@ public class GuideSystem : GameSystem<GuideSystem>
     public Dictionary<int, LevelCard> PromptCardsData { get; } = new();
 
     /// <summary>The touch block between rounds; the overlay that shows it comes with the guide screen.</summary>
-    public static void PopMandatoryGuide(System.Numerics.Vector2 size, Component target, System.Numerics.Vector3 handPos, Action? callback, bool enableText, string text) { }
-
     public static void PopNoTouching(bool enable)
     {
         _ = enable;
