@@ -63,9 +63,12 @@ public sealed class TopUIFormTests : IDisposable
 
         Assert.Equal(5, user.GetEnergy());
         Assert.Equal(opened + 180, user.GetLastRewardEnergyTimestamp());
+        // At the cap the point is swallowed, and the pass is still reported.
+        user.SetEnergy(30);
         var before = w.Events("item_get").Count(e => (string?)e["item_name"] == "energy" && (string?)e["item_game"] == "afk");
         w.Wall.Advance(180);
         w.Runner.Step(2);
+        Assert.Equal(30, user.GetEnergy());
         Assert.Equal(before + 1, w.Events("item_get").Count(e => (string?)e["item_name"] == "energy" && (string?)e["item_game"] == "afk"));
     }
 
