@@ -28,6 +28,7 @@ public static class EngineModule
         TypeRegistry.Register<RectMask>();
         TypeRegistry.Register<HorizontalLayoutGroup>();
         TypeRegistry.Register<VerticalLayoutGroup>();
+        TypeRegistry.Register<GridLayoutGroup>();
         TypeRegistry.Register<ParticleSystem>();
         TypeRegistry.Register<ParticleRenderer>();
         TypeRegistry.Register<PooledBurst>();

@@ -18,6 +18,7 @@ public static class Program
         BannerClip.Write(root);
         Lobby.Write(root);
         NavigationClips.Write(root);
+        ShrineClips.Write(root);
         return 0;
     }
 

@@ -13,6 +13,9 @@ public static class LobbyModule
         TypeRegistry.Register<Game.UI.Form.LoadingForm>();
         TypeRegistry.Register<Game.UI.Form.NoEnergyForm>();
         TypeRegistry.Register<Game.UI.Form.ShrineForm>();
+        TypeRegistry.Register<Game.UI.Form.ShrineCardLogic>();
+        TypeRegistry.Register<Game.UI.Form.ShrineCardEntity>();
+        TypeRegistry.Register<Game.UI.Form.ShrineCardDetailsForm>();
         TypeRegistry.Register<Game.UI.Form.ShopForm>();
         TypeRegistry.Register<Game.UI.Form.TreasureBoxForm>();
         TypeRegistry.Register<Game.UI.Form.NavigationForm>();

@@ -116,4 +116,36 @@ public class LayoutGroupTests : IDisposable
         layout.Rebuild();
         Assert.Equal(8f + 2 * 140 + 16 + 8, group.Rect.Height);
     }
+
+    [Fact]
+    public void AGridFillsRowsInSiblingOrderSkipsHiddenChildrenAndFitsItsRows()
+    {
+        var layout = group.GameObject.AddComponent<GridLayoutGroup>();
+        layout.PaddingLeft = 10;
+        layout.PaddingTop = 5;
+        layout.PaddingBottom = 15;
+        layout.CellSize = new Vector2(60, 40);
+        layout.Spacing = new Vector2(20, 8);
+        layout.Columns = 3;
+        layout.FitToChildren = true;
+        var cells = new List<RectTransform>();
+        for (var i = 0; i < 5; i++)
+        {
+            cells.Add(Child("C" + i, 10, 10));
+            if (i == 1)
+                Child("Hidden", 500, 500, active: false);
+        }
+        // Moved to the end among its siblings, the first child takes the last cell.
+        cells[0].SetAsLastSibling();
+
+        layout.Rebuild();
+
+        Assert.Equal(5 + 2 * 40 + 8 + 15, group.Rect.Size.Y, 3);
+        Assert.Equal(new Vector2(10, 5), TopLeftOf(cells[1]));
+        Assert.Equal(new Vector2(90, 5), TopLeftOf(cells[2]));
+        Assert.Equal(new Vector2(170, 5), TopLeftOf(cells[3]));
+        Assert.Equal(new Vector2(10, 53), TopLeftOf(cells[4]));
+        Assert.Equal(new Vector2(90, 53), TopLeftOf(cells[0]));
+        Assert.Equal(new Vector2(60, 40), cells[0].SizeDelta);
+    }
 }

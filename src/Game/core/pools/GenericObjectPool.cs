@@ -61,6 +61,12 @@ public sealed class GenericObjectPool<T> : IDisposable
         free.Add(item);
     }
 
+    /// <summary>
+    /// Forgets one handed-out object without its callbacks, for an owner that destroyed it itself, so a
+    /// later dispose does not release or destroy it again. False when the pool has not handed it out.
+    /// </summary>
+    public bool Drop(T item) => active.Remove(item);
+
     public void ReleaseAll()
     {
         foreach (var item in active)

@@ -29,13 +29,13 @@ public abstract class LobbyTabForm<T> : GameUIFormLogic<T>
         Fade(true);
     }
 
-    public void Enter()
+    public virtual void Enter()
     {
         TermLabel.RefreshUnder(CachedTransform);
         Fade(true);
     }
 
-    public void Exit() => Fade(false);
+    public virtual void Exit() => Fade(false);
 
     private void Fade(bool shown)
     {

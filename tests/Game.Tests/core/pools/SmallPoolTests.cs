@@ -53,6 +53,26 @@ public sealed class SmallPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_dropped_object_is_out_of_the_pool_so_dispose_leaves_it_alone()
+    {
+        var calls = new List<string>();
+        var made = 0;
+        var pool = new GenericObjectPool<Item>(() => new Item(++made), null, i => calls.Add("release " + i.N), i => calls.Add("destroy " + i.N));
+        var one = pool.Get();
+        pool.Get();
+
+        Assert.True(pool.Drop(one));
+        Assert.False(pool.Drop(one));
+        Assert.DoesNotContain(one, pool.ActiveObjects);
+        Assert.NotSame(one, pool.Get());
+        calls.Clear();
+        pool.Dispose();
+
+        // Only the two still handed out are released and destroyed; the dropped one is the owner's.
+        Assert.Equal(new[] { "destroy 2", "destroy 3", "release 2", "release 3" }, calls.Order());
+    }
+
+    [Fact]
     public void The_typed_pool_hands_back_released_objects_and_refuses_types_it_never_gave()
     {
         Assert.Throws<GameException>(() => TypedObjectPool.Release(new Unrequested()));
