@@ -27,8 +27,12 @@ public sealed class ShrineCardDetailsFormTests : IDisposable
     {
         world.User.SetAcquiredCardIds(new List<int> { CardId });
         world.User.SetNotAcquiredCardIds(new List<int>());
-        var shrine = world.Open<ShrineForm>();
+        var bar = NavigationForm.Current ?? world.Open<NavigationForm>();
+        world.Runner.Step(1);
+        world.Click(bar, "NavigationBar/Card");
+        Assert.True(world.Runner.RunUntil(() => ShrineForm.Current != null, 120));
         world.Runner.Step(30);
+        var shrine = ShrineForm.Current!;
         var tile = LobbyScreenWorld.Child(shrine, ShrineForm.AcquiredPath).GetChild(0);
         world.Pointer.Click(tile.GameObject);
         Assert.True(world.Runner.RunUntil(() => ShrineCardDetailsForm.Current != null, 120), "the tile opened nothing: " + world.Topmost(shrine, ShrineForm.AcquiredPath));

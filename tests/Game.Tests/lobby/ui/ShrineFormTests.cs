@@ -34,11 +34,20 @@ public sealed class ShrineFormTests : IDisposable
     private static int[] Ids(ShrineForm shrine, string path)
         => Tiles(shrine, path).Select(t => t.GameObject.GetComponent<ShrineCardLogic>()!.cardID).ToArray();
 
+    // The Card tab of the navigation bar, pressed through the pointer.
     private ShrineForm OpenShrine()
     {
-        var shrine = world.Open<ShrineForm>();
+        Tab("Card");
+        Assert.True(world.Runner.RunUntil(() => ShrineForm.Current != null, 120));
         world.Runner.Step(30);
-        return shrine;
+        return ShrineForm.Current!;
+    }
+
+    private void Tab(string tab)
+    {
+        var bar = NavigationForm.Current ?? world.Open<NavigationForm>();
+        world.Runner.Step(1);
+        world.Click(bar, "NavigationBar/" + tab);
     }
 
     [Fact]
@@ -80,9 +89,11 @@ public sealed class ShrineFormTests : IDisposable
         var kept = Tiles(shrine, ShrineForm.AcquiredPath);
 
         Collection(new[] { 1005, 1002, 1007 }, new[] { 1009 });
-        shrine.Exit();
-        shrine.Enter();
+        Tab("Home");
         world.Runner.Step(30);
+        Assert.False(shrine.IsShown);
+        Assert.Same(shrine, OpenShrine());
+        Assert.True(shrine.IsShown);
 
         Assert.Equal(new[] { 1002, 1007, 1005 }, Ids(shrine, ShrineForm.AcquiredPath));
         Assert.Equal(new[] { 1009 }, Ids(shrine, ShrineForm.NotAcquiredPath));
@@ -93,8 +104,9 @@ public sealed class ShrineFormTests : IDisposable
 
         // A visit without changes builds nothing and keeps every tile.
         var before = Tiles(shrine, ShrineForm.AcquiredPath);
-        shrine.Enter();
-        world.Runner.Step(2);
+        Tab("Home");
+        world.Runner.Step(30);
+        OpenShrine();
         Assert.Equal(before, Tiles(shrine, ShrineForm.AcquiredPath));
         Assert.Contains(kept[0], before);
         Assert.Equal(3, shrine.acquiredCardPool!.CountActive);
