@@ -111,4 +111,30 @@ public sealed class ShrineFormTests : IDisposable
         Assert.Contains(kept[0], before);
         Assert.Equal(3, shrine.acquiredCardPool!.CountActive);
     }
+
+    [Fact]
+    public void The_shrine_with_every_card_allocates_nothing_per_frame_at_rest_or_scrolling()
+    {
+        Collection(Enumerable.Range(1001, 12).ToArray(), Enumerable.Range(1013, 24).ToArray());
+        var shrine = OpenShrine();
+        Assert.Equal(36, Tiles(shrine, ShrineForm.AcquiredPath).Count + Tiles(shrine, ShrineForm.NotAcquiredPath).Count);
+        var view = LobbyScreenWorld.Child(shrine, "BG/ScrollView");
+        var content = (RectTransform)LobbyScreenWorld.Child(shrine, "BG/ScrollView/Viewport/Content");
+        world.Pointer.MoveTo(PointerDriver.ScreenPointOf(view.GameObject));
+        world.Runner.Step(120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Runner.Step(300);
+        var atRest = GC.GetAllocatedBytesForCurrentThread() - before;
+        var top = content.AnchoredPosition.Y;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+            world.Pointer.Scroll(new System.Numerics.Vector2(0f, -1f));
+        world.Runner.Step(60);
+        var scrolling = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotEqual(top, content.AnchoredPosition.Y);
+        Assert.True(atRest == 0, atRest + " bytes in 300 frames at rest");
+        Assert.True(scrolling == 0, scrolling + " bytes in 120 frames of scrolling");
+    }
 }
