@@ -19,7 +19,7 @@ public sealed class HomeNodeTests : IDisposable
         var node = LobbyWorld.Node!;
         LobbyWorld.User.SetEnergy(30);
 
-        Assert.True(HomeForm.Current != null && TopUIForm.Current != null);
+        Assert.True(HomeForm.Current != null && TopUIForm.Current != null && NavigationForm.Current != null);
         Assert.True(Home.sceneLoaded);
         Assert.Equal(ChapterSystem.Get().GetCurrentChapter()!.SceneID, Home.oldSceneName);
         Assert.True(SceneSystem.Get().IsSceneLoaded(Home.oldSceneName));

@@ -79,7 +79,7 @@ public sealed class DropItemEntity : GameEntityLogic, IUpdateHandler
         model.LocalEulerAngles = euler;
     }
 
-    /// <summary>Flies to the top bar's money counter over one real second, shrinking to a fifth.</summary>
+    /// <summary>Flies to the currency bar's money counter over one real second, shrinking to a fifth.</summary>
     public void Fly2Top()
     {
         flyTimer = 0;
@@ -101,7 +101,13 @@ public sealed class DropItemEntity : GameEntityLogic, IUpdateHandler
     }
 
     // The currency bar is not built yet; its money counter will sit at the top centre of the screen.
-    private static Vector2 TopTarget() => new(Screen.Width * 0.5f, 0f);
+    // The currency bar's money counter when the bar is up; else the top of the screen's middle.
+    private static Vector2 TopTarget()
+    {
+        if (UI.Form.TopUIForm.Current?.moneyTrans is { } counter && counter.IsAlive())
+            return UiPoints.WorldToPixel(counter, counter.TransformPoint(new Vector3(counter.Rect.Center, 0f)));
+        return new Vector2(Screen.Width * 0.5f, 0f);
+    }
 
     private void ApplyFlight(float t)
     {

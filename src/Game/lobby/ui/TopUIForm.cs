@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using AppFramework;
 using Engine;
 
@@ -45,9 +46,15 @@ public sealed class TopUIForm : GameUIFormLogic<TopUIForm>
     private int energyLimit = 30;
     private RoutineHandle? regeneration;
     private EventComponent? subscribedEvents;
+    private readonly Action<object> onFlyMoney;
+
+    public const float FlyTextSeconds = 1f;
+    private static readonly Vector2 FlyTextStart = new(0f, 30f);
+    private const float FlyTextRise = 80f;
 
     public TopUIForm()
     {
+        onFlyMoney = OnFlyMoney;
         onMoneyChanged = OnMoneyChanged;
         onDiamondChanged = OnDiamondChanged;
         onEnergyChanged = OnEnergyChanged;
@@ -132,6 +139,25 @@ public sealed class TopUIForm : GameUIFormLogic<TopUIForm>
             subscribedEvents.Subscribe(EnergyChangedEventArgs.EventId, onEnergyChanged);
             subscribedEvents.Subscribe(TicketChangedEventArgs.EventId, onTicketChanged);
         }
+        EventSystem.On(SoloGameEvent.TOP_FLY_MONEY, onFlyMoney, this);
+    }
+
+    /// <summary>A battle drop reached the bar: a "+N" rises from the money counter and fades over a second.</summary>
+    public void OnFlyMoney(object count)
+    {
+        if (flyTextTemplate == null || moneyText == null || moneyText.Transform.Parent is not { } parent || count is not int amount)
+            return;
+        var fly = EngineObject.Instantiate(flyTextTemplate, parent);
+        fly.SetActive(true);
+        var group = fly.GetComponent<CanvasGroup>() ?? fly.AddComponent<CanvasGroup>();
+        if (fly.Transform is RectTransform rect && moneyTrans != null)
+        {
+            rect.AnchoredPosition = moneyTrans.AnchoredPosition + FlyTextStart;
+            rect.AnchoredMoveTo(rect.AnchoredPosition + new Vector2(0f, FlyTextRise), FlyTextSeconds).OnComplete(() => EngineObject.Destroy(fly));
+        }
+        group.FadeTo(0f, FlyTextSeconds);
+        if (fly.GetComponentInChildren<Text>(includeInactive: true) is { } text)
+            text.Content = amount > 0 ? "+" + amount.ToString(CultureInfo.InvariantCulture) : amount.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnFormClose(bool isShutdown)
