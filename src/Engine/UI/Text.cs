@@ -30,19 +30,22 @@ public class Text : Graphic
     public string Shown => ShowsNumber ? new string(digits!, 0, digitCount) : Content;
 
     /// <summary>
-    /// Shows <paramref name="value"/> in invariant digits, then <paramref name="suffix"/>, from a buffer the text
-    /// keeps, so a number that changes every hit builds no string. <see cref="Content"/> then holds a stand-in
-    /// (the first number shown); read <see cref="Shown"/> for the number itself.
+    /// Shows <paramref name="prefix"/>, <paramref name="value"/> in invariant digits, then <paramref name="suffix"/>,
+    /// from a buffer the text keeps, so a number that changes every hit builds no string. <see cref="Content"/>
+    /// then holds a stand-in (the first number shown); read <see cref="Shown"/> for the number itself.
     /// </summary>
-    public void SetNumber(long value, string? suffix = null)
+    public void SetNumber(long value, string? suffix = null, string? prefix = null)
     {
         suffix ??= "";
-        // The longest long, "-9223372036854775808", has 20 characters; the rest is room for a short unit.
-        if (digits == null || digits.Length < 20 + suffix.Length)
-            digits = new char[Math.Max(32, 20 + suffix.Length)];
-        value.TryFormat(digits, out var written, default, CultureInfo.InvariantCulture);
-        suffix.CopyTo(digits.AsSpan(written));
-        digitCount = written + suffix.Length;
+        prefix ??= "";
+        // The longest long, "-9223372036854775808", has 20 characters; the rest is room for a short sign or unit.
+        var longest = prefix.Length + 20 + suffix.Length;
+        if (digits == null || digits.Length < longest)
+            digits = new char[Math.Max(32, longest)];
+        prefix.CopyTo(digits);
+        value.TryFormat(digits.AsSpan(prefix.Length), out var written, default, CultureInfo.InvariantCulture);
+        suffix.CopyTo(digits.AsSpan(prefix.Length + written));
+        digitCount = prefix.Length + written + suffix.Length;
         if (!ShowsNumber)
         {
             // A fresh instance, so no text set later can be the same reference by chance.

@@ -35,20 +35,24 @@ public class TextNumberTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0L, null, "0")]
-    [InlineData(250L, null, "250")]
-    [InlineData(-40L, null, "-40")]
-    [InlineData(999999871L, null, "999999871")]
-    [InlineData(1801L, "秒", "1801秒")]
-    [InlineData(long.MinValue, "秒", "-9223372036854775808秒")]
-    public void ANumberIsDrawnInInvariantDigitsFollowedByItsSuffix(long value, string? suffix, string expected)
+    [InlineData(null, 0L, null, "0")]
+    [InlineData(null, 250L, null, "250")]
+    [InlineData(null, -40L, null, "-40")]
+    [InlineData(null, 999999871L, null, "999999871")]
+    [InlineData(null, 1801L, "秒", "1801秒")]
+    [InlineData(null, long.MinValue, "秒", "-9223372036854775808秒")]
+    [InlineData("+", 35L, null, "+35")]
+    [InlineData(null, -120L, "!", "-120!")]
+    [InlineData("+", -5L, "!", "+-5!")]
+    [InlineData("Lv.", long.MaxValue, " (max)", "Lv.9223372036854775807 (max)")]
+    public void ANumberIsDrawnBetweenItsPrefixAndSuffix(string? prefix, long value, string? suffix, string expected)
     {
         // Swedish writes its minus as U+2212; a bar's number must not follow the machine's culture.
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("sv-SE");
         var text = MakeText("100");
 
         text.SetNumber(123456);
-        text.SetNumber(value, suffix);
+        text.SetNumber(value, suffix, prefix);
 
         Assert.Equal(expected, Drawn());
         Assert.Equal(expected, text.Shown);

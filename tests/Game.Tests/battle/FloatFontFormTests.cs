@@ -30,7 +30,7 @@ public sealed class FloatFontFormTests : IDisposable
         var label = number.GameObject.GetComponentInChildren<Text>()!;
         var animator = number.GameObject.GetComponent<Animator>()!;
         var expected = MaterialSystem.Get().GetMaterialByName(material)!;
-        Assert.Equal(text, label.Content);
+        Assert.Equal(text, label.Shown);
         Assert.Same(expected, label.Material);
         Assert.Equal(expected.FlashColor.R, label.Color.R, 3);
         Assert.Equal(state, animator.GetInteger("State"));
@@ -90,6 +90,32 @@ public sealed class FloatFontFormTests : IDisposable
         var animator = again.GameObject.GetComponent<Animator>()!;
         Assert.True(animator.GetCurrentState().IsName("CritRight"));
         Assert.InRange(animator.GetCurrentState().NormalizedTime, 0f, 0.1f);
+    }
+
+    [Fact]
+    public void NumbersOfANewValueEveryHitAllocateNothingOnceThePoolIsWarm()
+    {
+        var kinds = new[] { HarmKind.Player_reply, HarmKind.Player_crit, HarmKind.Monster_hurt };
+        var value = 1000;
+        void Hits()
+        {
+            foreach (var kind in kinds)
+                world.Form.FloatHarm(BattleOverlayWorld.Centre, kind == HarmKind.Player_reply ? value++ : -value++, kind, value % 2 == 0);
+            world.World.Frames(1);
+        }
+
+        // Past one number's life, so every pooled number has shown one before.
+        for (var i = 0; i < 240; i++)
+            Hits();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++)
+            Hits();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var labels = world.Shown(HarmTextPool).Select(n => n.GameObject.GetComponentInChildren<Text>()!.Shown).ToList();
+        Assert.Contains("+" + (value - 3), labels);
+        Assert.Contains("-" + (value - 2) + "!", labels);
+        Assert.Contains("-" + (value - 1), labels);
     }
 
     [Fact]

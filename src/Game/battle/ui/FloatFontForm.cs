@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Engine;
 
@@ -22,11 +21,7 @@ public sealed class FloatFontForm : GameUIFormLogic<FloatFontForm>
     public const float NumberLife = 3f;
 
     private const float SkillRaise = 0.45f;
-    private const int CachedTexts = 1024;
     private static readonly int StateHash = Animator.HashOf("State");
-
-    // Damage repeats through a battle; its texts are made once per value and form.
-    private static readonly Dictionary<(int Value, HarmKind Kind), string> texts = new();
 
     public enum HarmKind
     {
@@ -38,8 +33,6 @@ public sealed class FloatFontForm : GameUIFormLogic<FloatFontForm>
     }
 
     static FloatFontForm() => UIFormRegistry.Register(typeof(FloatFontForm), UIGroupIds.FightingGroup);
-
-    internal static void ResetStatics() => texts.Clear();
 
     /// <summary>Shows <paramref name="value"/> (damage negative, healing positive) over <paramref name="worldPosition"/>.</summary>
     public void FloatHarm(Vector3 worldPosition, int value, HarmKind kind, bool targetOnRight)
@@ -73,7 +66,7 @@ public sealed class FloatFontForm : GameUIFormLogic<FloatFontForm>
         }
         if (label != null)
         {
-            label.Content = TextOf(value, kind);
+            ShowNumber(label, value, kind);
             label.Material = material;
             // The number materials carry their kind's colour as the flash colour they give a struck model.
             if (material != null)
@@ -105,27 +98,21 @@ public sealed class FloatFontForm : GameUIFormLogic<FloatFontForm>
     };
 
     /// <summary>What a number reads: healing with a plus, a critical hit with a "!", everything else plain.</summary>
-    private static string TextOf(int value, HarmKind kind)
+    private static void ShowNumber(Text label, int value, HarmKind kind)
     {
-        var form = kind switch
+        // A new value on nearly every hit: drawn from the label's digits, not a string per hit.
+        switch (kind)
         {
-            HarmKind.Player_reply => HarmKind.Player_reply,
-            HarmKind.Player_crit => HarmKind.Player_crit,
-            _ => HarmKind.Monster_hurt,
-        };
-        if (texts.TryGetValue((value, form), out var cached))
-            return cached;
-        var plain = value.ToString(CultureInfo.InvariantCulture);
-        var text = form switch
-        {
-            HarmKind.Player_reply => "+" + plain,
-            HarmKind.Player_crit => plain + "!",
-            _ => plain,
-        };
-        if (texts.Count >= CachedTexts)
-            texts.Clear();
-        texts[(value, form)] = text;
-        return text;
+            case HarmKind.Player_reply:
+                label.SetNumber(value, prefix: "+");
+                break;
+            case HarmKind.Player_crit:
+                label.SetNumber(value, suffix: "!");
+                break;
+            default:
+                label.SetNumber(value);
+                break;
+        }
     }
 
     // Over the world point as the world camera shows it, in the screen's own units, lifted; z 0.

@@ -39,7 +39,6 @@ internal static class GameStatics
         SettlementRecord.Reset();
         PauseForm.ResetStatics();
         RewardFlight.ResetStatics();
-        Game.UI.Form.FloatFontForm.ResetStatics();
         PlayerConfig.Reset();
         StartupFailure.Reset();
         WallClock.Reset();

@@ -1,0 +1,123 @@
+using Engine;
+using Game;
+using Game.UI.Form;
+
+namespace Autoplay;
+
+/// <summary>
+/// The heaviest steady battle frame: the largest shipped round (six monsters, an archer among them) fighting
+/// the hero at 1x with arrows in flight, the HUD open, and 100 damage numbers up. Nobody dies: the monsters
+/// get HP no hit takes in a run, the hero its full HP back twice a second, and numbers are topped up to 100
+/// as old ones go. Benchmarks and allocation tests drive it frame by frame, headless or in a window.
+/// </summary>
+public sealed class SteadyFight : IDisposable
+{
+    public const int RoundSize = 6;
+    public const int Numbers = 100;
+    private const float Endless = 1e9f;
+
+    private readonly PlayerEntity hero;
+    private readonly FloatFontForm numbers;
+    private int frame;
+
+    /// <param name="window">In the desktop window instead of headless.</param>
+    public SteadyFight(bool window = false)
+    {
+        // The first seed whose battle reaches a full round with an archer in it.
+        for (var seed = 3; seed < 40; seed++)
+        {
+            var runner = new BattleRunner(new AutoplayOptions { Seed = seed, Chapter = 1001, Rate = 1f, Window = window });
+            if (runner.WaitForBattle() && ReachFullRound(runner))
+            {
+                Runner = runner;
+                break;
+            }
+            runner.Dispose();
+        }
+        if (Runner == null)
+            throw new InvalidOperationException("no seed reached a round of " + RoundSize + " with an archer");
+
+        // Per-hit information lines are built only while that logging is on.
+        GameLog.InfoEnabled = false;
+        hero = PlayerSystem.Get().player!;
+        Monsters = MonsterSystem.Get().monsterEntitys;
+        numbers = FloatFontForm.Current!;
+        foreach (var monster in Monsters)
+        {
+            monster.config.hp = Endless;
+            monster.SetCurrentHP(Endless);
+        }
+        // Two minutes in: they stand and fight, the numbers are up, and the pools (numbers, effects, voices)
+        // have grown to what the busiest moments need, such as a skill striking the whole round.
+        for (var i = 0; i < 2 * 60 * 60; i++)
+            Frame();
+        if (!IsSteady)
+            throw new InvalidOperationException("the fight is not steady: hero dead " + hero.isDeath + ", monsters " + Monsters.Count + ", numbers " + ShownNumbers() + ", HUD open " + (FightingForm.Current != null));
+    }
+
+    public BattleRunner Runner { get; } = null!;
+
+    public List<MonsterEntity> Monsters { get; }
+
+    /// <summary>The hero stands, the whole round fights, the numbers are up and the HUD is open.</summary>
+    public bool IsSteady => !hero.isDeath && Monsters.Count == RoundSize && ShownNumbers() >= Numbers && FightingForm.Current != null;
+
+    /// <summary>One frame of the fight, the hero's HP and the numbers kept up first.</summary>
+    public void Frame()
+    {
+        if (++frame % 30 == 0)
+            hero.ReCover();
+        for (var shown = ShownNumbers(); shown < Numbers; shown++)
+            numbers.FloatHarm(hero.Transform.Position, -(frame % 97) - 1, FloatFontForm.HarmKind.Monster_hurt, (frame & 1) == 0);
+        Runner.Step();
+    }
+
+    /// <summary>
+    /// Runs frames until the online-time report has just gone and a save has just been written, so the next
+    /// <see cref="QuietSeconds"/> of frames hold neither: both build their JSON (about 11 KB every 20 s and
+    /// 28 KB a minute), which a steady frame does not.
+    /// </summary>
+    public void SkipPeriodicWork()
+    {
+        var data = GameData.Instance!;
+        var guard = 0;
+        // The report goes when the online time reaches 20 s and resets it.
+        while (data.OnLineTime != 0 && guard++ < 60 * 30)
+            Frame();
+        UserDataSystem.Get().RequestSave();
+        Frame();
+    }
+
+    /// <summary>Seconds after <see cref="SkipPeriodicWork"/> that hold no report and no save.</summary>
+    public const float QuietSeconds = ZEP_SDK.RunTimeReportSeconds - 2f;
+
+    public int ShownNumbers()
+    {
+        var count = 0;
+        var children = numbers.Transform.ChildCount;
+        for (var i = 0; i < children; i++)
+        {
+            var child = numbers.Transform.GetChild(i);
+            if (child.GameObject.ActiveSelf && child.GameObject.Name == FloatFontForm.HarmTextPool)
+                count++;
+        }
+        return count;
+    }
+
+    public void Dispose() => Runner.Dispose();
+
+    private static bool ReachFullRound(BattleRunner runner)
+    {
+        var rounds = MonsterSystem.Get();
+        while (BattleRunner.Battle != null && runner.BattleFrames < BattleRunner.BattleFrameLimit)
+        {
+            runner.Step();
+            var hero = PlayerSystem.Get().player;
+            if (hero.IsAlive())
+                hero!.ReCover();
+            if (rounds.monsterEntitys.Count == RoundSize && rounds.monsterEntitys.Exists(m => m.config.attackType == AttackType.Archer))
+                return true;
+        }
+        return false;
+    }
+}
