@@ -96,9 +96,17 @@ public sealed class DesktopBackend : IBackend
     {
         if (!open || device == null) return;
         Raylib.BeginDrawing();
+        // Without bars the frame goes straight into the window; with them through the game-area target, set in its place.
+        device.DrawsToWindow = area.X == 0 && area.Y == 0 && area.Width == Raylib.GetRenderWidth() && area.Height == Raylib.GetRenderHeight();
         // Screen parts that no camera clears show black, not last frame's pixels or a transparent hole.
         device.BeginFrame();
         FrameRenderer.Render(device, area.Width, area.Height);
+        if (device.DrawsToWindow)
+        {
+            // The shown frame cannot be read back once presented; a plain copy keeps it in the target for screenshots.
+            device.CopyWindowToScreenTarget();
+            return;
+        }
         Raylib.ClearBackground(RlColor.Black);
         var tex = device.ScreenTarget.Texture;
         // Render targets are stored bottom row first: a negative source height turns them upright.

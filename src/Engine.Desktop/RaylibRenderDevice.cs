@@ -52,6 +52,9 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public RenderTexture2D ScreenTarget => screenTarget;
 
+    /// <summary>Draws the game area straight into the window (no bars around it) instead of into <see cref="ScreenTarget"/>.</summary>
+    public bool DrawsToWindow { get; set; }
+
     /// <summary>(Re)creates the game-area target when its size changed.</summary>
     public void SetScreenSize(int width, int height)
     {
@@ -78,7 +81,10 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
     {
         EnsureShader();
         var fbo = target != null ? GetTarget(target) : screenTarget;
-        Raylib.BeginTextureMode(fbo);
+        if (target != null)
+            Raylib.BeginTextureMode(fbo);
+        else
+            BindGameArea();
         fboWidth = fbo.Texture.Width;
         fboHeight = fbo.Texture.Height;
 
@@ -218,9 +224,36 @@ internal sealed unsafe class RaylibRenderDevice : IRenderDevice, IDisposable
 
     public void BeginUi()
     {
-        Raylib.BeginTextureMode(screenTarget);
+        BindGameArea();
         if (screenClearPending) Raylib.ClearBackground(RlColor.Black);
         screenClearPending = false;
+    }
+
+    /// <summary>Copies the window's pixels, drawn straight into, to <see cref="ScreenTarget"/> as they are, without drawing.</summary>
+    public void CopyWindowToScreenTarget()
+    {
+        const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
+        const int ColorBufferBit = 0x4000;
+        Rlgl.DrawRenderBatchActive();
+        var w = screenTarget.Texture.Width;
+        var h = screenTarget.Texture.Height;
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, screenTarget.Id);
+        BlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+    }
+
+    // The binding declares this without arguments; the library's takes both rectangles and the buffer mask.
+    [System.Runtime.InteropServices.DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    // The window's own framebuffer has the game area's size when it is drawn straight into; leaving texture mode binds it.
+    private void BindGameArea()
+    {
+        if (DrawsToWindow)
+            Raylib.EndTextureMode();
+        else
+            Raylib.BeginTextureMode(screenTarget);
     }
 
     public void DrawQuad(Engine.Texture texture, in UiQuad quad)

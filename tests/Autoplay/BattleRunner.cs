@@ -40,7 +40,8 @@ public sealed class BattleRunner : IDisposable
     private int battleIndex;
     private bool disposed;
 
-    public BattleRunner(AutoplayOptions options)
+    /// <param name="backend">Instead of the one the options ask for (a window without sound, an uncapped window).</param>
+    public BattleRunner(AutoplayOptions options, IBackend? backend = null)
     {
         Options = options;
         ownsDataDir = options.DataDir == null;
@@ -65,7 +66,7 @@ public sealed class BattleRunner : IDisposable
             };
         }
         Application.Configure(DataDir);
-        Backend = options.Window ? new DesktopBackend() : new HeadlessBackend();
+        Backend = backend ?? (options.Window ? new DesktopBackend() : new HeadlessBackend());
         Audio.Device = options.Window ? Backend.CreateAudioDevice() : new SilentAudioDevice();
         Loop = new EngineLoop(Backend, new VirtualClock());
         GameModules.RegisterAll();

@@ -20,13 +20,15 @@ public sealed class SteadyFight : IDisposable
     private readonly FloatFontForm numbers;
     private int frame;
 
-    /// <param name="window">In the desktop window instead of headless.</param>
-    public SteadyFight(bool window = false)
+    /// <param name="backend">Makes the backend of each try (a window); headless and silent without it.</param>
+    /// <param name="settleSeconds">Fighting before the fight counts as steady: the pools (numbers, effects,
+    /// voices) reach what the busiest moments need, such as a skill striking the whole round, in about two minutes.</param>
+    public SteadyFight(Func<IBackend>? backend = null, float settleSeconds = 120f)
     {
         // The first seed whose battle reaches a full round with an archer in it.
         for (var seed = 3; seed < 40; seed++)
         {
-            var runner = new BattleRunner(new AutoplayOptions { Seed = seed, Chapter = 1001, Rate = 1f, Window = window });
+            var runner = new BattleRunner(new AutoplayOptions { Seed = seed, Chapter = 1001, Rate = 1f }, backend?.Invoke());
             if (runner.WaitForBattle() && ReachFullRound(runner))
             {
                 Runner = runner;
@@ -47,9 +49,7 @@ public sealed class SteadyFight : IDisposable
             monster.config.hp = Endless;
             monster.SetCurrentHP(Endless);
         }
-        // Two minutes in: they stand and fight, the numbers are up, and the pools (numbers, effects, voices)
-        // have grown to what the busiest moments need, such as a skill striking the whole round.
-        for (var i = 0; i < 2 * 60 * 60; i++)
+        for (var i = 0; i < (int)(settleSeconds * 60f); i++)
             Frame();
         if (!IsSteady)
             throw new InvalidOperationException("the fight is not steady: hero dead " + hero.isDeath + ", monsters " + Monsters.Count + ", numbers " + ShownNumbers() + ", HUD open " + (FightingForm.Current != null));

@@ -108,15 +108,21 @@ public static class Program
         return Array.TrueForAll(written, f => f != null) ? 0 : 1;
     }
 
-    /// <summary>Draws <see cref="BackLayerScene"/> for a few frames and saves a screenshot.</summary>
+    /// <summary>
+    /// Draws <see cref="BackLayerScene"/> for a few frames and saves a screenshot, then what the window itself shows
+    /// of the next frame (read back before it is presented) as OUT.window.png.
+    /// </summary>
     private static int RunBackLayer(string output)
     {
         EngineModule.Register();
-        var backend = new DesktopBackend();
+        var backend = new WindowGrab(new DesktopBackend());
         using var loop = new EngineLoop(backend, new RealClock());
         BackLayerScene.Build();
         for (var i = 0; i < 5; i++) loop.RunFrame();
         var ok = backend.TakeScreenshot(output);
+        backend.GrabNextFrame = output + ".window.png";
+        loop.RunFrame();
+        ok &= File.Exists(output + ".window.png");
         Application.Quit();
         loop.Run();
         return ok ? 0 : 1;
@@ -226,5 +232,41 @@ public static class Program
         }
 
         public void OnPurchaseToProcess(StorePurchase purchase) => Console.WriteLine("purchase to process: " + purchase.ProductId);
+    }
+
+    /// <summary>The window, which can also save what it shows of a frame, read back just before that frame is presented.</summary>
+    private sealed class WindowGrab(DesktopBackend window) : IBackend
+    {
+        public string? GrabNextFrame { get; set; }
+
+        public bool ShouldClose => window.ShouldClose;
+
+        public void Initialize(IBackendHost host) => window.Initialize(host);
+
+        public IAudioDevice CreateAudioDevice() => window.CreateAudioDevice();
+
+        public void PollInput(InputState input) => window.PollInput(input);
+
+        public void Render(RenderContext context) => window.Render(context);
+
+        public void Present()
+        {
+            if (GrabNextFrame != null)
+            {
+                var image = Raylib_cs.Raylib.LoadImageFromScreen();
+                Raylib_cs.Raylib.ExportImage(image, GrabNextFrame);
+                Raylib_cs.Raylib.UnloadImage(image);
+                GrabNextFrame = null;
+            }
+            window.Present();
+        }
+
+        public bool TakeScreenshot(string path) => window.TakeScreenshot(path);
+
+        public bool TakeScreenshot(string path, int sizeFactor) => window.TakeScreenshot(path, sizeFactor);
+
+        public bool RenderCameraToPng(Camera camera, string path) => window.RenderCameraToPng(camera, path);
+
+        public void Shutdown() => window.Shutdown();
     }
 }

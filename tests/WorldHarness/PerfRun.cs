@@ -296,15 +296,7 @@ void main()
         var width = through ? camera.TargetTexture!.Width : screenWidth;
         var height = through ? camera.TargetTexture!.Height : screenHeight;
         var target = through ? Raylib.LoadRenderTexture(width, height) : default;
-        var t = camera.Transform;
-        var eye = Flip(t.Position);
-        var view = Raymath.MatrixLookAt(eye, eye + Flip(t.Forward), Flip(t.Up));
-        var near = MathF.Max(1e-4f, camera.NearClip);
-        var far = MathF.Max(near + 1e-3f, camera.FarClip);
-        var aspect = (float)width / height;
-        var projection = camera.Projection == Engine.CameraProjection.Orthographic
-            ? Raymath.MatrixOrtho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, near, far)
-            : Raymath.MatrixPerspective(camera.FieldOfView * Mathf.Deg2Rad, aspect, near, far);
+        var (view, projection) = CameraMatrices(camera, (float)width / height);
         var background = ToRl(camera.BackgroundColor);
 
         void BareFrame()
@@ -365,7 +357,21 @@ void main()
             Raylib.UnloadRenderTexture(target);
     }
 
-    private static RlMesh? Upload(EngineMesh mesh, Dictionary<EngineMesh, RlMesh> uploaded)
+    /// <summary>The camera's view and projection as the game's device sets them, in Raylib's frame.</summary>
+    internal static (Matrix4x4 View, Matrix4x4 Projection) CameraMatrices(EngineCamera camera, float aspect)
+    {
+        var t = camera.Transform;
+        var eye = Flip(t.Position);
+        var view = Raymath.MatrixLookAt(eye, eye + Flip(t.Forward), Flip(t.Up));
+        var near = MathF.Max(1e-4f, camera.NearClip);
+        var far = MathF.Max(near + 1e-3f, camera.FarClip);
+        var projection = camera.Projection == Engine.CameraProjection.Orthographic
+            ? Raymath.MatrixOrtho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, near, far)
+            : Raymath.MatrixPerspective(Mathf.Clamp(camera.FieldOfView, 0.01f, 179f) * Mathf.Deg2Rad, aspect, near, far);
+        return (view, projection);
+    }
+
+    internal static RlMesh? Upload(EngineMesh mesh, Dictionary<EngineMesh, RlMesh> uploaded)
     {
         if (uploaded.TryGetValue(mesh, out var done))
             return done;
@@ -376,15 +382,21 @@ void main()
         var native = new RlMesh(v.Length, tris.Length / 3);
         native.AllocVertices();
         native.AllocNormals();
+        native.AllocTexCoords();
         native.AllocIndices();
         var positions = native.VerticesAs<Vector3>();
         var normals = native.NormalsAs<Vector3>();
+        var uvs = native.TexCoordsAs<Vector2>();
         var indices = native.IndicesAs<ushort>();
         var n = mesh.Normals;
+        var uv = mesh.Uvs;
         for (var i = 0; i < v.Length; i++)
         {
             positions[i] = v[i];
             normals[i] = i < n.Length ? n[i] : Vector3.UnitY;
+            // Raylib's texture rows run top first.
+            var t = i < uv.Length ? uv[i] : Vector2.Zero;
+            uvs[i] = new Vector2(t.X, 1f - t.Y);
         }
 
         var count = tris.Length / 3 * 3;
@@ -405,17 +417,17 @@ void main()
     private static unsafe void SetColor(ref RlMaterial material, RlColor color) =>
         material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
-    private static (double Median, double P95) Summary(double[] times)
+    internal static (double Median, double P95) Summary(double[] times)
     {
         Array.Sort(times);
         return (times[times.Length / 2], times[Math.Min(times.Length - 1, (int)Math.Ceiling(times.Length * 0.95) - 1)]);
     }
 
-    private static Matrix4x4 Model(in Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * mirrorZ);
+    internal static Matrix4x4 Model(in Matrix4x4 localToWorld) => Matrix4x4.Transpose(localToWorld * mirrorZ);
 
-    private static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
+    internal static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    private static RlColor ToRl(Engine.Color c)
+    internal static RlColor ToRl(Engine.Color c)
     {
         Color32 b = c;
         return new RlColor(b.R, b.G, b.B, b.A);

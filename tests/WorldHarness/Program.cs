@@ -10,6 +10,7 @@ namespace WorldHarness;
 /// quality systems), loads one chapter scene through the scene system at a quality level, draws a
 /// few frames and saves a screenshot. Usage: WorldHarness --out FILE [--chapter NAME] [--level N].
 /// With --perf [FRAMES] it instead times the chapter at every level, uncapped (see <see cref="PerfRun"/>).
+/// With --battle-perf [FRAMES] [--rounds N] [--bars] it instead times the heaviest steady battle frame with its HUD (see <see cref="BattlePerf"/>).
 /// With --figures it instead stands the battle's figures in a line-up (see <see cref="FigureLineup"/>), with
 /// --figures --effects the battle's effects.
 /// </summary>
@@ -17,6 +18,13 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (Array.IndexOf(args, "--battle-perf") >= 0)
+        {
+            var frames = int.TryParse(Option(args, "--battle-perf"), System.Globalization.CultureInfo.InvariantCulture, out var f) && f > 0 ? f : 600;
+            var rounds = int.Parse(Option(args, "--rounds") ?? "2", System.Globalization.CultureInfo.InvariantCulture);
+            return BattlePerf.Run(frames, rounds, Array.IndexOf(args, "--bars") >= 0) ? 0 : 1;
+        }
+
         var output = Option(args, "--out") ?? "world.png";
         var chapter = Option(args, "--chapter") ?? "Chapter1_Forest";
         var level = int.Parse(Option(args, "--level") ?? "0", System.Globalization.CultureInfo.InvariantCulture);

@@ -98,18 +98,22 @@ public class DesktopWindowTests
             var (exit, output) = RunHarness(display!.Name, shot, "back-layer");
             Assert.True(exit == 0, "harness failed (" + exit + "):\n" + output);
 
-            var image = Raylib.LoadImage(shot);
-            try
+            // A window without bars is drawn straight into: what it shows must be what the screenshot shows.
+            foreach (var file in new[] { shot, shot + ".window.png" })
             {
-                Assert.Equal((540, 960), (image.Width, image.Height));
-                foreach (var p in BackLayerScene.BackgroundPoints) AssertNear(BackLayerScene.Background, At(image, p), "world background at " + p);
-                AssertNear(BackLayerScene.Box, At(image, BackLayerScene.BoxPoint), "world box high up");
-                AssertNear(BackLayerScene.Background, At(image, BackLayerScene.BoxMirrored), "world background where an upside-down box would be");
-                AssertNear(BackLayerScene.ImageColor, At(image, BackLayerScene.InImage), "canvas image over the world");
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
+                var image = Raylib.LoadImage(file);
+                try
+                {
+                    Assert.Equal((540, 960), (image.Width, image.Height));
+                    foreach (var p in BackLayerScene.BackgroundPoints) AssertNear(BackLayerScene.Background, At(image, p), "world background at " + p + " in " + file);
+                    AssertNear(BackLayerScene.Box, At(image, BackLayerScene.BoxPoint), "world box high up in " + file);
+                    AssertNear(BackLayerScene.Background, At(image, BackLayerScene.BoxMirrored), "world background where an upside-down box would be in " + file);
+                    AssertNear(BackLayerScene.ImageColor, At(image, BackLayerScene.InImage), "canvas image over the world in " + file);
+                }
+                finally
+                {
+                    Raylib.UnloadImage(image);
+                }
             }
         }
         finally
