@@ -7,7 +7,7 @@ namespace Autoplay;
 /// <summary>
 /// The heaviest steady battle frame: the largest shipped round (six monsters, an archer among them) fighting
 /// the hero at 1x with arrows in flight, the HUD open, and 100 damage numbers up. Nobody dies: the monsters
-/// get HP no hit takes in a run, the hero its full HP back twice a second, and numbers are topped up to 100
+/// get HP no hit takes and it back twice a second, as does the hero, and numbers are topped up to 100
 /// as old ones go. Benchmarks and allocation tests drive it frame by frame, headless or in a window.
 /// </summary>
 public sealed class SteadyFight : IDisposable
@@ -39,20 +39,28 @@ public sealed class SteadyFight : IDisposable
         if (Runner == null)
             throw new InvalidOperationException("no seed reached a round of " + RoundSize + " with an archer");
 
-        // Per-hit information lines are built only while that logging is on.
-        GameLog.InfoEnabled = false;
-        hero = PlayerSystem.Get().player!;
-        Monsters = MonsterSystem.Get().monsterEntitys;
-        numbers = FloatFontForm.Current!;
-        foreach (var monster in Monsters)
+        try
         {
-            monster.config.hp = Endless;
-            monster.SetCurrentHP(Endless);
+            // Per-hit information lines are built only while that logging is on.
+            GameLog.InfoEnabled = false;
+            hero = PlayerSystem.Get().player!;
+            Monsters = MonsterSystem.Get().monsterEntitys;
+            numbers = FloatFontForm.Current!;
+            foreach (var monster in Monsters)
+            {
+                monster.config.hp = Endless;
+                monster.SetCurrentHP(Endless);
+            }
+            for (var i = 0; i < (int)(settleSeconds * 60f); i++)
+                Frame();
+            if (!IsSteady)
+                throw new InvalidOperationException("the fight is not steady: hero dead " + hero.isDeath + ", monsters " + Monsters.Count + ", numbers " + ShownNumbers() + ", HUD open " + (FightingForm.Current != null));
         }
-        for (var i = 0; i < (int)(settleSeconds * 60f); i++)
-            Frame();
-        if (!IsSteady)
-            throw new InvalidOperationException("the fight is not steady: hero dead " + hero.isDeath + ", monsters " + Monsters.Count + ", numbers " + ShownNumbers() + ", HUD open " + (FightingForm.Current != null));
+        catch
+        {
+            Runner.Dispose();
+            throw;
+        }
     }
 
     public BattleRunner Runner { get; } = null!;
@@ -65,8 +73,13 @@ public sealed class SteadyFight : IDisposable
     /// <summary>One frame of the fight, the hero's HP and the numbers kept up first.</summary>
     public void Frame()
     {
+        // Picked cards can deal a share of the target's maximum HP; everyone gets their HP back before it adds up.
         if (++frame % 30 == 0)
+        {
             hero.ReCover();
+            foreach (var monster in Monsters)
+                monster.SetCurrentHP(Endless);
+        }
         for (var shown = ShownNumbers(); shown < Numbers; shown++)
             numbers.FloatHarm(hero.Transform.Position, -(frame % 97) - 1, FloatFontForm.HarmKind.Monster_hurt, (frame & 1) == 0);
         Runner.Step();
