@@ -86,20 +86,25 @@ public sealed class SteadyFight : IDisposable
     }
 
     /// <summary>
-    /// Runs frames until the online-time report has just gone and a save has just been written, so the next
-    /// <see cref="QuietSeconds"/> of frames hold neither: both build their JSON (about 11 KB every 20 s and
-    /// 28 KB a minute), which a steady frame does not.
+    /// Runs frames until the currency bar's energy point (every 3 minutes), the online-time report (every 20 s)
+    /// and a save have just gone, so the next <see cref="QuietSeconds"/> of frames hold none of them: each builds
+    /// its report's or the save's JSON (about 12 KB, 11 KB and 28 KB), which a steady frame does not.
     /// </summary>
     public void SkipPeriodicWork()
     {
-        var data = GameData.Instance!;
-        var guard = 0;
-        // The report goes when the online time reaches 20 s and resets it.
-        while (data.OnLineTime != 0 && guard++ < 60 * 30)
+        var user = UserDataSystem.Get();
+        var stamp = user.GetLastRewardEnergyTimestamp();
+        // The energy point moves its stamp on; without the bar there is none within its interval.
+        for (var i = 0; i < (int)(TopUIForm.EnergyRestoreInterval * 60f) + 60 && user.GetLastRewardEnergyTimestamp() == stamp; i++)
             Frame();
-        UserDataSystem.Get().RequestSave();
+        var data = GameData.Instance!;
+        // The report goes when the online time reaches 20 s and resets it.
+        for (var i = 0; i < 60 * 30 && data.OnLineTime != 0; i++)
+            Frame();
+        user.RequestSave();
         Frame();
     }
+
 
     /// <summary>Seconds after <see cref="SkipPeriodicWork"/> that hold no report and no save.</summary>
     public const float QuietSeconds = ZEP_SDK.RunTimeReportSeconds - 2f;

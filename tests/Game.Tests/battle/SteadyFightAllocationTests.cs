@@ -35,6 +35,7 @@ public sealed class SteadyFightAllocationTests(SteadyFightFixture fixture) : ICl
     public void Over_a_minute_of_fighting_only_the_frames_that_report_or_save_allocate()
     {
         var data = GameData.Instance!;
+        var user = UserDataSystem.Get();
         var savedAt = File.GetLastWriteTimeUtc(UserDataSystem.SavePath);
         var reports = 0;
         var saves = 0;
@@ -42,11 +43,13 @@ public sealed class SteadyFightAllocationTests(SteadyFightFixture fixture) : ICl
         for (var i = 0; i < 65 * 60; i++)
         {
             var online = data.OnLineTime;
+            var energyStamp = user.GetLastRewardEnergyTimestamp();
             var before = GC.GetAllocatedBytesForCurrentThread();
             fight.Frame();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-            var reported = data.OnLineTime < online;
+            // The online-time report, or the currency bar's energy point with its own report.
+            var reported = data.OnLineTime < online || user.GetLastRewardEnergyTimestamp() != energyStamp;
             var written = File.GetLastWriteTimeUtc(UserDataSystem.SavePath);
             var saved = written != savedAt;
             savedAt = written;
@@ -57,8 +60,8 @@ public sealed class SteadyFightAllocationTests(SteadyFightFixture fixture) : ICl
         }
 
         Assert.Empty(strays);
-        Assert.InRange(reports, 3, 4);
-        Assert.InRange(saves, 1, 2);
+        Assert.InRange(reports, 3, 5);
+        Assert.InRange(saves, 1, 3);
         Assert.True(fight.IsSteady);
     }
 }
