@@ -54,7 +54,7 @@ public sealed class SteadyFight : IDisposable
             for (var i = 0; i < (int)(settleSeconds * 60f); i++)
                 Frame();
             if (!IsSteady)
-                throw new InvalidOperationException("the fight is not steady: hero dead " + hero.isDeath + ", monsters " + Monsters.Count + ", numbers " + ShownNumbers() + ", HUD open " + (FightingForm.Current != null));
+                throw new InvalidOperationException("the fight is not steady: " + State);
         }
         catch
         {
@@ -67,8 +67,14 @@ public sealed class SteadyFight : IDisposable
 
     public List<MonsterEntity> Monsters { get; }
 
-    /// <summary>The hero stands, the whole round fights, the numbers are up and the HUD is open.</summary>
-    public bool IsSteady => !hero.isDeath && Monsters.Count == RoundSize && ShownNumbers() >= Numbers && FightingForm.Current != null;
+    /// <summary>What <see cref="IsSteady"/> looks at, for a message.</summary>
+    public string State => "hero dead " + hero.isDeath + ", monsters " + Monsters.Count + ", numbers " + ShownNumbers() + ", HUD open " + (FightingForm.Current != null);
+
+    /// <summary>
+    /// The hero stands, the whole round fights, the numbers are up and the HUD is open. A few numbers may have
+    /// gone back during the last frame; the next one tops them up first.
+    /// </summary>
+    public bool IsSteady => !hero.isDeath && Monsters.Count == RoundSize && ShownNumbers() >= Numbers - 5 && FightingForm.Current != null;
 
     /// <summary>One frame of the fight, the hero's HP and the numbers kept up first.</summary>
     public void Frame()

@@ -28,7 +28,7 @@ public sealed class SteadyFightAllocationTests(SteadyFightFixture fixture) : ICl
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(allocated == 0, allocated + " bytes allocated in " + frames + " steady frames");
-        Assert.True(fight.IsSteady);
+        Assert.True(fight.IsSteady, fight.State);
     }
 
     [Fact]
@@ -62,6 +62,6 @@ public sealed class SteadyFightAllocationTests(SteadyFightFixture fixture) : ICl
         Assert.Empty(strays);
         Assert.InRange(reports, 3, 5);
         Assert.InRange(saves, 1, 3);
-        Assert.True(fight.IsSteady);
+        Assert.True(fight.IsSteady, fight.State);
     }
 }
