@@ -55,20 +55,8 @@ public sealed class GridLayoutGroup : Behaviour, ILateUpdateHandler
                 continue;
             var column = index % columns;
             var row = index / columns;
-            Place(child, PaddingLeft + column * (CellSize.X + Spacing.X), PaddingTop + row * (CellSize.Y + Spacing.Y), CellSize);
+            LayoutPlacement.Place(child, PaddingLeft + column * (CellSize.X + Spacing.X), PaddingTop + row * (CellSize.Y + Spacing.Y), CellSize);
             index++;
         }
-    }
-
-    // Distances from the group's top-left corner to the child's top-left corner, x right and y down.
-    private static void Place(RectTransform child, float left, float top, Vector2 size)
-    {
-        var corner = new Vector2(0f, 1f);
-        if (child.AnchorMin != corner) child.AnchorMin = corner;
-        if (child.AnchorMax != corner) child.AnchorMax = corner;
-        if (child.SizeDelta != size) child.SizeDelta = size;
-        var pivot = child.Pivot;
-        var position = new Vector2(left + pivot.X * size.X, -(top + (1f - pivot.Y) * size.Y));
-        if (child.AnchoredPosition != position) child.AnchoredPosition = position;
     }
 }

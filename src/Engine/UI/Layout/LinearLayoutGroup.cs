@@ -92,20 +92,9 @@ public abstract class LinearLayoutGroup : Behaviour, ILateUpdateHandler
             // Distances from the group's top-left corner to the child's top-left corner, x right and y down.
             var left = Vertical ? offsetAcross : cursor;
             var top = Vertical ? cursor : offsetAcross;
-            Place(child, left, top, childSize);
+            LayoutPlacement.Place(child, left, top, childSize);
             cursor += along + Spacing;
         }
-    }
-
-    private static void Place(RectTransform child, float left, float top, Vector2 size)
-    {
-        var corner = new Vector2(0f, 1f);
-        if (child.AnchorMin != corner) child.AnchorMin = corner;
-        if (child.AnchorMax != corner) child.AnchorMax = corner;
-        if (child.SizeDelta != size) child.SizeDelta = size;
-        var pivot = child.Pivot;
-        var position = new Vector2(left + pivot.X * size.X, -(top + (1f - pivot.Y) * size.Y));
-        if (child.AnchoredPosition != position) child.AnchoredPosition = position;
     }
 
     private float ColumnFraction() => ChildAlignment switch
