@@ -63,13 +63,7 @@ public sealed class AtlasSheet(string name, int maxWidth = 1024)
             }
         }
 
-        Directory.CreateDirectory(folder);
-        using (var image = SKImage.FromBitmap(bitmap))
-        using (var data = image.Encode(SKEncodedImageFormat.Png, 100))
-        using (var file = File.Create(Path.Combine(folder, Name + ".png")))
-        {
-            data.SaveTo(file);
-        }
+        PngFile.Save(bitmap, Path.Combine(folder, Name + ".png"));
 
         File.WriteAllText(Path.Combine(folder, Name + ".spriteatlas"), Describe(), new UTF8Encoding(false));
         Console.WriteLine($"{Name}: {entries.Count} sprites on {width} x {height}");

@@ -35,11 +35,7 @@ public static class LightTexture
             }
         }
 
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var image = SKImage.FromBitmap(bitmap);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(path);
-        data.SaveTo(file);
+        PngFile.Save(bitmap, path);
         Console.WriteLine("light texture: " + Size + " x " + Size);
     }
 }

@@ -26,10 +26,6 @@ public static class SparkTexture
             }
         }
 
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var image = SKImage.FromBitmap(bitmap);
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(path);
-        data.SaveTo(file);
+        PngFile.Save(bitmap, path);
     }
 }
