@@ -31,8 +31,7 @@ public sealed class StoreDialog
         var backdrop = root.Transform.GetChild(0);
         var panel = SdkOverlay.Panel(backdrop, "Panel", new Vector2(880, 720), Vector2.Zero);
         SdkOverlay.Label(panel.Transform, "Title", "Simulated store", 64, new Vector2(0, 260), new Vector2(800, 90));
-        var price = product.Price.ToString("0.00", CultureInfo.InvariantCulture);
-        SdkOverlay.Label(panel.Transform, "Product", product.Title + "\n" + price, 48, new Vector2(0, 110), new Vector2(800, 160));
+        SdkOverlay.Label(panel.Transform, "Product", product.Title + "\n" + PriceText(product.Price), 48, new Vector2(0, 110), new Vector2(800, 160));
         SdkOverlay.Label(panel.Transform, "Notice", "no money is charged", 36, new Vector2(0, -20), new Vector2(800, 60));
         var confirm = SdkOverlay.ButtonWithLabel(panel.Transform, "Confirm", "Confirm", true, new Vector2(-200, -220), new Vector2(320, 130));
         var decline = SdkOverlay.ButtonWithLabel(panel.Transform, "Decline", "Decline", false, new Vector2(200, -220), new Vector2(320, 130));
@@ -40,6 +39,9 @@ public sealed class StoreDialog
         decline.OnClick.Add(onDecline);
         return new StoreDialog(root, confirm, decline);
     }
+
+    /// <summary>The price as the shop shows it: "$0.99".</summary>
+    public static string PriceText(float price) => "$" + price.ToString(CultureInfo.InvariantCulture);
 
     public void Close() => EngineObject.Destroy(Root);
 }

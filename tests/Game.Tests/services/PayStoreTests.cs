@@ -1,4 +1,5 @@
 using System.Text;
+using Common;
 using Engine;
 using Game.Tests.Support;
 using KX;
@@ -21,45 +22,53 @@ public sealed class PayStoreTests : IDisposable
 
     private string ReceiptsPath => Path.Combine(host.DataDir, StoreReceipts.FileName);
 
-    private (Pay_Store Pay, SimulatedStore Store) Start(IPurchaseLedger? ledger = null, Action<ProductItem, string>? grant = null)
+    private (Pay_Store Pay, SimulatedStore Store) Start(IPurchaseLedger? ledger = null, PurchaseGrant? grant = null, bool asTheGamesStore = false)
     {
         var store = new SimulatedStore(setting, ReceiptsPath);
         var pay = ledger == null
             ? new Pay_Store(store, new UserDataPurchaseLedger(), (t, c) => toasts.Add((t, c)))
             : new Pay_Store(store, ledger, (t, c) => toasts.Add((t, c)));
-        if (grant != null) pay.Grant = grant;
-        pay.InitPay();
+        if (grant != null) pay.SetGrant(grant);
+        if (asTheGamesStore)
+            Framework.PayController!.Init(pay);
+        else
+            pay.InitPay();
         host.Frames(2);
         return (pay, store);
     }
 
+    private static DRShop Shop(int id, int shopId, string currencies, string amounts) =>
+        TableRow.Parse<DRShop>(id, shopId, "Pack", 0, "False", 4.99f, currencies, amounts);
+
     private void Buy(Pay_Store pay, string id = "108") => pay.Pay(paid.Add, id, "name", "body", 0.99f);
 
     [Fact]
-    public void A_confirmed_purchase_credits_the_catalogue_goods_saves_at_once_calls_back_once_and_is_then_processed()
+    public void A_confirmed_purchase_credits_the_shop_tables_goods_saves_at_once_calls_back_once_and_is_then_processed()
     {
         var userData = new UserDataSystem().Register();
         var diamonds = userData.GetDiamonds();
-        var (pay, store) = Start();
+        var (pay, store) = Start(asTheGamesStore: true);
+        // The shop's table, not the store's catalogue, says what a product grants.
+        new ProductDataSystem(new[] { Shop(1, 108, "2", "777") }).Register();
 
         Buy(pay);
         var dialog = store.Dialog!;
         var labels = new List<Text>();
         dialog.Root.GetComponentsInChildren(labels);
         var texts = labels.Select(t => t.Content).ToList();
-        Assert.Contains("Pouch of Diamond\n0.99", texts);
+        Assert.Contains("Pouch of Diamond\n$0.99", texts);
         Assert.Contains("no money is charged", texts);
         dialog.Confirm.OnClick.Invoke();
         host.Frames(2);
 
         Assert.Equal(new[] { "108" }, paid);
-        Assert.Equal(diamonds + 10000, userData.GetDiamonds());
+        Assert.Equal(diamonds + 777, userData.GetDiamonds());
         Assert.Contains(("Buy success!!!", Color.Green), toasts);
         Assert.Empty(store.Pending);
         Assert.Null(store.Dialog);
         // The save on disk already holds the goods and the transaction.
         Assert.Equal(SaveLoadStatus.Loaded, new SaveFile(UserDataSystem.SavePath, Encoding.UTF8.GetBytes(Application.DeviceId)).Load(out var saved));
-        Assert.Equal(diamonds + 10000, saved!.userConsumables!.diamonds);
+        Assert.Equal(diamonds + 777, saved!.userConsumables!.diamonds);
         Assert.Single(saved.creditedTransactions!);
     }
 
@@ -125,6 +134,48 @@ public sealed class PayStoreTests : IDisposable
         host.Frames(2);
         Assert.Equal(new[] { "108" }, paid);
         Assert.Equal(new[] { 105, 108 }, ledger.Credited);
+    }
+
+    [Fact]
+    public void A_report_before_the_grant_hook_waits_unprocessed_and_is_credited_once_when_the_hook_comes()
+    {
+        setting.Decision = StoreDecision.AutoConfirm;
+        var ledger = new FakeLedger();
+        var (pay, store) = Start(ledger);
+        Buy(pay);
+        host.Frames(2);
+        // The store offers it again at a restart, before the game is up.
+        pay.OnPurchaseToProcess(store.Pending[0]);
+
+        Assert.Empty(paid);
+        Assert.Single(store.Pending);
+        Assert.Single(pay.Waiting);
+        Assert.Equal(0, ledger.MemoryGoods);
+
+        pay.SetGrant(ledger.Grant);
+
+        Assert.Equal(new[] { 108 }, ledger.Credited);
+        Assert.Equal(new[] { "108" }, paid);
+        Assert.Equal(1, ledger.DiskGoods);
+        Assert.Empty(store.Pending);
+        Assert.Empty(pay.Waiting);
+    }
+
+    [Fact]
+    public void A_product_the_game_cannot_credit_stays_with_the_store_unrecorded_and_without_callback()
+    {
+        setting.Decision = StoreDecision.AutoConfirm;
+        var ledger = new FakeLedger();
+        var (pay, store) = Start(ledger, (_, _) => false);
+
+        Buy(pay);
+        host.Frames(2);
+
+        Assert.Empty(paid);
+        Assert.Single(store.Pending);
+        Assert.False(ledger.IsCredited(store.Pending[0].TransactionId));
+        Assert.Equal("108", pay.PendingPayId);
+        Assert.True(host.Logs.Contains("cannot be credited"));
     }
 
     [Fact]
@@ -239,10 +290,11 @@ public sealed class PayStoreTests : IDisposable
 
         public FakeLedger()
         {
-            Grant = (item, _) =>
+            Grant = (id, _) =>
             {
                 MemoryGoods++;
-                Credited.Add(item.productId);
+                Credited.Add(id);
+                return true;
             };
         }
 
@@ -256,7 +308,7 @@ public sealed class PayStoreTests : IDisposable
 
         public Kill Kill { get; set; }
 
-        public Action<ProductItem, string> Grant { get; }
+        public PurchaseGrant Grant { get; }
 
         public List<int> Credited { get; } = new();
 

@@ -15,6 +15,7 @@ public sealed class StoreDialogTests : IDisposable
     public void Confirm_clicked_through_the_pointer_credits_10000_diamonds_once_over_every_screen_group()
     {
         var userData = UserDataSystem.TryGet() ?? new UserDataSystem().Register();
+        new ProductDataSystem().Register();
         var diamonds = userData.GetDiamonds();
         var pay = Framework.PayController!.payInstance!;
         world.RunUntil(() => Pay_Store.IsInited);

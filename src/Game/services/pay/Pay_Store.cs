@@ -8,10 +8,10 @@ namespace KX;
 
 /// <summary>
 /// Buys the game's currency packs through the store. Every success the store reports, for a purchase
-/// of this run or one left over from an earlier run, goes through one grant: the goods and the
-/// transaction id are credited together, the save is written at once, and only then is the purchase
-/// reported processed; a transaction already credited is only reported processed. No receipt is
-/// checked: the store is trusted.
+/// of this run or one left over from an earlier run, goes through the one grant hook the game sets:
+/// the goods and the transaction id are credited together, the save is written at once, and only then
+/// is the purchase reported processed; a transaction already credited is only reported processed. A
+/// report that comes before the hook is set waits for it. No receipt is checked: the store is trusted.
 /// </summary>
 public sealed class Pay_Store : IPay, IStoreListener
 {
@@ -28,6 +28,10 @@ public sealed class Pay_Store : IPay, IStoreListener
     private Action<string>? getItemCall;
     private string payID = "";
     private IStoreController? instanceController;
+    private PurchaseGrant? grant;
+
+    // Success reports that came before the grant hook, in the order they came.
+    private readonly List<StorePurchase> waiting = new();
 
     public Pay_Store(IStoreBilling store)
         : this(store, new UserDataPurchaseLedger(), ShowToast)
@@ -39,14 +43,10 @@ public sealed class Pay_Store : IPay, IStoreListener
         this.store = store;
         this.ledger = ledger;
         this.toast = toast;
-        Grant = CreditCatalogueGoods;
     }
 
-    /// <summary>
-    /// Credits a bought product (its id and the store's transaction id) to the save data in memory; the
-    /// wrapper records the transaction and writes the save right after. The catalogue's goods by default.
-    /// </summary>
-    public Action<ProductItem, string> Grant { get; set; }
+    /// <summary>The success reports waiting for the grant hook.</summary>
+    public IReadOnlyList<StorePurchase> Waiting => waiting;
 
     public static bool IsInited => isInited;
 
@@ -54,6 +54,18 @@ public sealed class Pay_Store : IPay, IStoreListener
 
     /// <summary>The product id text of the purchase waiting for its report; empty when none.</summary>
     public string PendingPayId => payID;
+
+    /// <summary>Sets the one hook that credits a bought product, and credits the reports that waited for it.</summary>
+    public void SetGrant(PurchaseGrant? hook)
+    {
+        grant = hook;
+        if (hook == null || waiting.Count == 0)
+            return;
+        var reports = waiting.ToArray();
+        waiting.Clear();
+        foreach (var purchase in reports)
+            OnPurchaseToProcess(purchase);
+    }
 
     public void InitPay()
     {
@@ -162,9 +174,22 @@ public sealed class Pay_Store : IPay, IStoreListener
             return;
         }
 
+        if (grant == null)
+        {
+            // Nothing can credit it yet; it is neither lost nor reported processed.
+            if (!waiting.Exists(p => p.TransactionId == purchase.TransactionId))
+                waiting.Add(purchase);
+            GameLog.Log("PAY_" + purchase.TransactionId + " of " + purchase.ProductId + " waits for the game to credit it");
+            return;
+        }
+
         try
         {
-            Grant(item, purchase.TransactionId);
+            if (!grant(item.productId, purchase.TransactionId))
+            {
+                GameLog.LogError("PAY_bought product " + purchase.ProductId + " cannot be credited; it stays with the store");
+                return;
+            }
             ledger.MarkCredited(purchase.TransactionId);
             ledger.SaveNow();
         }
@@ -204,30 +229,6 @@ public sealed class Pay_Store : IPay, IStoreListener
     }
 
     private static string IdText(int id) => id.ToString(CultureInfo.InvariantCulture);
-
-    private static void CreditCatalogueGoods(ProductItem item, string transactionId)
-    {
-        var user = UserDataSystem.Get();
-        for (var i = 0; i < item.currencyType.Length && i < item.gameValue.Length; i++)
-        {
-            var amount = item.gameValue[i];
-            switch (item.currencyType[i])
-            {
-                case 1:
-                    user.SetMoney(user.GetMoney() + amount);
-                    break;
-                case 2:
-                    user.SetDiamonds(user.GetDiamonds() + amount);
-                    break;
-                case 3:
-                    user.SetTickets(user.GetTickets() + amount);
-                    break;
-                default:
-                    GameLog.LogError("PAY_product " + item.productId + " grants an unknown kind of goods " + item.currencyType[i]);
-                    break;
-            }
-        }
-    }
 
     private static void ShowToast(string text, Color color)
     {
