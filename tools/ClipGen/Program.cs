@@ -19,6 +19,7 @@ public static class Program
         Lobby.Write(root);
         NavigationClips.Write(root);
         ShrineClips.Write(root);
+        GuideHand.Write(root);
         return 0;
     }
 

@@ -26,6 +26,7 @@ public static class Program
             Icons.Quality(),
             ChooseCardSheet.Build(),
             Results.Sheet(),
+            GuideArt.Guide(),
         };
         foreach (var sheet in sheets)
             sheet.Write(Path.Combine(output, sheet.Name));

@@ -36,5 +36,6 @@ public static class BattleModule
         TypeRegistry.Register<CardIntroductionLogic>();
         TypeRegistry.Register<BossPropertiesForm>();
         TypeRegistry.Register<PlayerPropertiesForm>();
+        TypeRegistry.Register<GuideForm>();
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Common;
 using Engine;
 using Game.UI.Form;
@@ -5,15 +6,32 @@ using Game.UI.Form;
 namespace Game;
 
 /// <summary>
-/// The tutorial's guided card choices by round id. Ids below 10016 are picks the player must make, ids up to
-/// 10035 recommendations; the guide overlay and its steps join it with the battle screens.
+/// The tutorial: it keeps the guide overlay open for the whole run and offers its steps to the rest of the
+/// game (a hand over a target that must be pressed, a prompt that pauses until pressed, a touch block) and
+/// the guided card choices of the rounds in the guide table. With <see cref="SkipGuide"/> every step
+/// returns at once, shows nothing and never calls back.
 /// </summary>
 public class GuideSystem : GameSystem<GuideSystem>
 {
     public const int FirstPromptId = 10016;
     public const int LastPromptId = 10035;
 
+    /// <summary>One above the highest screen group, so a lifted target draws over the overlay.</summary>
+    public const int LiftedSortingOrder = 24;
+
+    public const string OffScreenLog = "手在屏幕外！";
+    public const float OffScreenRetrySeconds = 0.5f;
+    public const float NextPromptSeconds = 0.1f;
+    public static readonly Vector2 PromptPosition = new(0, -180);
+
+    public const int FirstSynergyTerm = 10209;
+    public const int SynergyIconTerm = 10210;
+
+    /// <summary>Real seconds between a battle's first synergy and its guide.</summary>
+    public const float FirstSynergyGuideDelay = 1f;
+
     private readonly IReadOnlyList<DRGuide>? fixedRows;
+    private string? openFailure;
 
     public GuideSystem()
     {
@@ -28,34 +46,17 @@ public class GuideSystem : GameSystem<GuideSystem>
     /// <summary>When true every guide step returns at once and shows nothing.</summary>
     public static bool SkipGuide { get; set; }
 
+    /// <summary>The overlay, once it has opened.</summary>
+    public GuideForm? guideForm { get; private set; }
+
     public Dictionary<int, LevelCard> MandatoryCardsData { get; } = new();
 
     public Dictionary<int, LevelCard> PromptCardsData { get; } = new();
 
-    /// <summary>The touch block between rounds; the overlay that shows it comes with the guide screen.</summary>
-    public static void PopNoTouching(bool enable)
-    {
-        _ = enable;
-    }
-
-    /// <summary>The guided pick of <paramref name="levelId"/>: the card choice deals the row's cards and its best card is taken.</summary>
-    public static void PopChooseCardGuide(int levelId) => PickGuided(TryGet()?.MandatoryCardsData, levelId).Forget();
-
-    /// <summary>The recommendation of <paramref name="levelId"/>: the card choice deals the row's cards and the recommended one is taken.</summary>
-    public static void PopChooseRecommendCardGuide(int levelId) => PickGuided(TryGet()?.PromptCardsData, levelId).Forget();
-
-    private static async Task PickGuided(Dictionary<int, LevelCard>? rows, int levelId)
-    {
-        if (SkipGuide || rows == null || !rows.TryGetValue(levelId, out var card))
-            return;
-        var form = await ChooseCardForm.OpenAsync(new List<int> { card.card1, card.card2, card.card3 });
-        var slot = form.SlotOf(card.bestCard);
-        form.ChooseCard(slot >= 0 ? slot : Engine.Random.Range(0, Math.Max(1, form.DealtCount)), true);
-    }
-
     public override void OnSystemAttached()
     {
         base.OnSystemAttached();
+        OpenFormAsync().Forget();
         var rows = fixedRows ?? LoadedTables.Rows<DRGuide>();
         for (var i = 0; i < rows.Count; i++)
         {
@@ -74,5 +75,162 @@ public class GuideSystem : GameSystem<GuideSystem>
 
             target.Add(row.Id, new LevelCard(row.Id, row.Card1, row.Card2, row.Card3, row.BestCard));
         }
+    }
+
+    private async Task OpenFormAsync()
+    {
+        try
+        {
+            var form = await GuideForm.OpenAsync();
+            // The system may have gone while the screen loaded.
+            if (ReferenceEquals(TryGet(), this))
+                guideForm = form;
+        }
+        catch (Exception e)
+        {
+            openFailure = nameof(GuideForm) + " could not open: " + e.Message;
+        }
+    }
+
+    /// <summary>The overlay for a step, or null (with the reason logged) when it could not open.</summary>
+    private static GuideForm? Overlay()
+    {
+        if (SkipGuide)
+            return null;
+        var system = TryGet();
+        if (system?.guideForm is { } form)
+            return form;
+        GameLog.LogError("guide step dropped: " + (system == null ? nameof(GuideSystem) + " is not registered" : system.openFailure ?? nameof(GuideForm) + " is not open yet"));
+        return null;
+    }
+
+    /// <summary>
+    /// A hand at <paramref name="handPos"/> over <paramref name="target"/>, lifted above the overlay; the rest of
+    /// the screen is blocked until the click area of <paramref name="size"/> is pressed, which runs
+    /// <paramref name="callback"/> and puts the target back under the overlay.
+    /// </summary>
+    public static void PopMandatoryGuide(Vector2 size, Component target, Vector3 handPos, Action? callback, bool enableText, string text)
+    {
+        if (Overlay() is not { } form)
+            return;
+        var lift = GuideLift.Raise(target);
+        Action done = () =>
+        {
+            callback?.Invoke();
+            lift.Drop();
+        };
+        if (IsOffScreen(form, handPos))
+        {
+            GameLog.Log(OffScreenLog);
+            Timer.SetTimeout(OffScreenRetrySeconds, () =>
+            {
+                // The target may have been moving in (a sliding panel): point where it is now.
+                form.SetHandPos(target.IsAlive() ? target.Transform.Position : handPos, done, enableText, text);
+                form.SetClickArea(size);
+            });
+            return;
+        }
+        form.SetHandPos(handPos, done, enableText, text);
+        form.SetClickArea(size);
+    }
+
+    /// <summary>A prompt with <paramref name="text"/> at <paramref name="promptPos"/>; the game stays paused until it is pressed.</summary>
+    public static void PopPromptedGuide(Vector2 promptPos, string text, Action? callback)
+    {
+        if (Overlay() is not { } form)
+            return;
+        form.SetPromptText(promptPos, text, callback);
+    }
+
+    /// <summary>As the plain prompt, with <paramref name="target"/> lifted above the overlay until the press.</summary>
+    public static void PopPromptedGuide(Vector2 promptPos, string text, Component target, Action? callback)
+    {
+        if (Overlay() is not { } form)
+            return;
+        var lift = GuideLift.Raise(target);
+        form.SetPromptText(promptPos, text, () =>
+        {
+            callback?.Invoke();
+            lift.Drop();
+        });
+    }
+
+    /// <summary>The touch block between rounds: a full-screen mask that swallows every touch.</summary>
+    public static void PopNoTouching(bool enable)
+    {
+        if (SkipGuide)
+            return;
+        // Without the overlay there is nothing to block with; the rounds go on regardless.
+        TryGet()?.guideForm?.PopNoTouching(enable);
+    }
+
+    /// <summary>The guided pick of <paramref name="levelId"/>: the card choice deals the row's cards and the hand points at the one to take.</summary>
+    public static void PopChooseCardGuide(int levelId)
+    {
+        if (SkipGuide)
+            return;
+        PickGuided(levelId).Forget();
+    }
+
+    /// <summary>The recommendation of <paramref name="levelId"/>: the card choice deals the row's cards and marks the recommended one; the player picks freely.</summary>
+    public static void PopChooseRecommendCardGuide(int levelId)
+    {
+        if (SkipGuide)
+            return;
+        Recommend(levelId).Forget();
+    }
+
+    // Inclusive of the edges: a hand exactly on the border counts as outside.
+    private static bool IsOffScreen(GuideForm form, Vector3 handPos)
+    {
+        var pixel = UiPoints.WorldToPixel(form.Transform, handPos);
+        var halfWidth = Screen.Width / 2;
+        var halfHeight = Screen.Height / 2;
+        var x = pixel.X - Screen.Width / 2f;
+        var y = Screen.Height / 2f - pixel.Y;
+        return x >= halfWidth || x <= -halfWidth || y >= halfHeight || y <= -halfHeight;
+    }
+
+    // Until the card choice shows its cards, the guided rounds take their prescribed card themselves.
+    private static async Task PickGuided(int levelId)
+    {
+        if (TryGet() is not { } system || !system.MandatoryCardsData.TryGetValue(levelId, out var card))
+            return;
+        var choose = await ChooseCardForm.OpenAsync(new List<int> { card.card1, card.card2, card.card3 });
+        var slot = choose.SlotOf(card.bestCard);
+        choose.ChooseCard(slot >= 0 ? slot : Engine.Random.Range(0, Math.Max(1, choose.DealtCount)), true);
+    }
+
+    /// <summary>
+    /// The first synergy of a run: a prompt that it is active, then one pointing at its icon on the battle
+    /// screen, whose press ends the synergy guide for this save.
+    /// </summary>
+    public static void PopFirstSynergyGuide()
+        => PopPromptedGuide(PromptPosition, WidgetLookup.TextOf(FirstSynergyTerm), () => Timer.SetTimeout(NextPromptSeconds, PopSynergyIconPrompt));
+
+    private static void PopSynergyIconPrompt()
+    {
+        if (UserDataSystem.Get().IsSynergyGuideDone())
+            return;
+        var text = WidgetLookup.TextOf(SynergyIconTerm);
+        if (FightingForm.Current?.FirstEnergy is { } synergyIcon)
+            PopPromptedGuide(PromptPosition, text, synergyIcon, SynergyPromptClosed);
+        else
+            PopPromptedGuide(PromptPosition, text, SynergyPromptClosed);
+    }
+
+    private static void SynergyPromptClosed()
+    {
+        FightingForm.Current?.SpecialEnergy?.EffectEnable(false);
+        UserDataSystem.Get().SetSynergyGuideDone(true);
+    }
+
+    private static async Task Recommend(int levelId)
+    {
+        if (TryGet() is not { } system || !system.PromptCardsData.TryGetValue(levelId, out var card))
+            return;
+        var choose = await ChooseCardForm.OpenAsync(new List<int> { card.card1, card.card2, card.card3 });
+        var slot = choose.SlotOf(card.bestCard);
+        choose.ChooseCard(slot >= 0 ? slot : Engine.Random.Range(0, Math.Max(1, choose.DealtCount)), true);
     }
 }

@@ -243,7 +243,8 @@ public partial class MonsterSystem
             return;
         }
 
-        var guide = GuideSystem.TryGet();
+        // A skipped guide deals the guided rounds like any other, or the battle would stop there.
+        var guide = GuideSystem.SkipGuide ? null : GuideSystem.TryGet();
         GuideSystem.PopNoTouching(true);
         if (genIndex < monsterPool.Count)
         {

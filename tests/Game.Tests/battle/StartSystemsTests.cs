@@ -20,6 +20,7 @@ public class StartSystemsTests : IDisposable
     [InlineData(10016, false, true)]
     [InlineData(10035, false, true)]
     [InlineData(10036, false, false)]
+    [InlineData(10040, false, false)]
     public void A_guide_row_is_a_pick_a_recommendation_or_ignored_by_its_round_id(int id, bool mandatory, bool prompt)
     {
         var guide = new GuideSystem(new[] { Guide(id) }).Register();

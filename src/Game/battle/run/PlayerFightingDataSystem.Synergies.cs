@@ -1,9 +1,13 @@
+using Engine;
+
 namespace Game;
 
 // Synergies: stages counted from the picked deck cards, the bonus table and the settlement.
 public partial class PlayerFightingDataSystem
 {
     private const string DebuffEvent = SoloGameEvent.DEBUFF;
+    public const int UnlockToastTerm = 10270;
+    private const float UnlockToastSeconds = 2f;
 
     public void InitSynergyAttributeBonus()
     {
@@ -126,8 +130,12 @@ public partial class PlayerFightingDataSystem
                 {
                     if (synergyBonus.Count == 0 && !UserDataSystem.Get().IsSynergyGuideDone())
                     {
-                        // The first-synergy guide starts from here once the guide system exists.
                         specialSynergyId = synergyId;
+                        Timer.SetTimeout(GuideSystem.FirstSynergyGuideDelay, GuideSystem.PopFirstSynergyGuide);
+                    }
+                    else
+                    {
+                        PopUnlockToast(synergyId);
                     }
 
                     synergyBonus.Add(synergyId, value);
@@ -141,6 +149,12 @@ public partial class PlayerFightingDataSystem
             bonus.bonusCallback(value);
             GameLog.Log($"羁绊{synergy.englishName} ,加成类型：{type},加成值：{value}");
         }
+    }
+
+    private static void PopUnlockToast(int synergyId)
+    {
+        var text = WidgetLookup.TextOf(UnlockToastTerm) + " " + WidgetLookup.TextOf(synergyId);
+        ToastWindowSystem.TryGet()?.PopWindow(text, Color.White, System.Numerics.Vector3.Zero, UnlockToastSeconds);
     }
 
     public SynergyAtrributes? GetSynergyData(int synergyId)
