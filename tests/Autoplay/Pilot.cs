@@ -71,7 +71,7 @@ public sealed class Pilot
         }
         if (!Enabled)
             return;
-        if (Settlement() || Pause() || CardChoice())
+        if (Guide() || Settlement() || Pause() || CardChoice())
             return;
         if (Tour)
             TourPause();
@@ -84,6 +84,20 @@ public sealed class Pilot
     {
         if (MonsterSystem.TryGet() is { genIndex: 1, monsterEntitys.Count: > 0 } && ScreenPresser.Reachable(ScreenPresser.Find<FightingForm>(HudPausePath)))
             Shoot("hud");
+    }
+
+    // The tutorial lies over every screen: its prompt first (it lies over the hand), then its hand once it takes presses.
+    private bool Guide()
+    {
+        if (GuideSystem.TryGet()?.guideForm is not { } guide)
+            return false;
+        if (guide.IsPromptShown)
+            return presser.Begin(guide.button_bg!.GameObject);
+        if (!guide.IsHandShown)
+            return false;
+        if (ChooseCardForm.Current != null && ScreenPresser.Reachable(guide.button!.GameObject))
+            Shoot("guided");
+        return presser.Begin(guide.button!.GameObject);
     }
 
     private bool Settlement()
