@@ -21,7 +21,8 @@ public sealed class GuideWorld : IDisposable
 
     public GuideWorld(int? chapter = QuietChapter, bool skillGuideDone = false)
     {
-        Runner = new BattleRunner(new AutoplayOptions { Chapter = chapter }) { PressGuide = false };
+        Runner = new BattleRunner(new AutoplayOptions { Chapter = chapter });
+        Runner.Pilot.Enabled = false;
         Assert.True(Runner.RunUntil(() => UserDataSystem.TryGet() != null, 600));
         UserDataSystem.Get().SetSkillGuideDone(skillGuideDone);
         Assert.True(Runner.WaitForBattle(), string.Join("\n", Runner.Errors));
