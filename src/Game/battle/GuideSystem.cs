@@ -23,6 +23,12 @@ public class GuideSystem : GameSystem<GuideSystem>
     public const float OffScreenRetrySeconds = 0.5f;
     public const float NextPromptSeconds = 0.1f;
     public static readonly Vector2 PromptPosition = new(0, -180);
+    public static readonly Vector2 ChooseCardClickArea = new(204, 265);
+
+    public const int PickPromptTerm = 10205;
+    public const int SynergyPickPromptTerm = 10206;
+    public const int SkillPickPromptTerm = 10207;
+    public const int SkillPromptTerm = 10268;
 
     public const int FirstSynergyTerm = 10209;
     public const int SynergyIconTerm = 10210;
@@ -191,14 +197,89 @@ public class GuideSystem : GameSystem<GuideSystem>
         return x >= halfWidth || x <= -halfWidth || y >= halfHeight || y <= -halfHeight;
     }
 
-    // Until the card choice shows its cards, the guided rounds take their prescribed card themselves.
     private static async Task PickGuided(int levelId)
     {
         if (TryGet() is not { } system || !system.MandatoryCardsData.TryGetValue(levelId, out var card))
             return;
         var choose = await ChooseCardForm.OpenAsync(new List<int> { card.card1, card.card2, card.card3 });
         var slot = choose.SlotOf(card.bestCard);
-        choose.ChooseCard(slot >= 0 ? slot : Engine.Random.Range(0, Math.Max(1, choose.DealtCount)), true);
+        if (slot < 0)
+        {
+            GameLog.LogError("guide " + levelId + ": best card " + card.bestCard + " is not among its cards; the pick is left to the player");
+            return;
+        }
+        if (Overlay() is not { } form)
+            return;
+
+        var cardButton = choose.button_chooseCards[slot];
+        var lift = GuideLift.Raise(cardButton);
+        // The first three picks leave the screen open behind their prompt, which closes it.
+        var closeNow = levelId is < 10001 or > 10003;
+        form.SetHandPos(cardButton.Transform.Position, () =>
+        {
+            Pick(choose, slot, closeNow);
+            AfterGuidedPick(levelId);
+            lift.Drop();
+        }, false, "");
+        form.SetClickArea(ChooseCardClickArea);
+    }
+
+    private static void Pick(ChooseCardForm choose, int slot, bool close)
+    {
+        switch (slot)
+        {
+            case 0:
+                choose.ChooseCard01(close);
+                break;
+            case 1:
+                choose.ChooseCard02(close);
+                break;
+            default:
+                choose.ChooseCard03(close);
+                break;
+        }
+    }
+
+    private static void AfterGuidedPick(int levelId)
+    {
+        switch (levelId)
+        {
+            case 10001:
+                PopPromptedGuide(PromptPosition, WidgetLookup.TextOf(PickPromptTerm), CloseChooseCard);
+                break;
+            case 10002:
+                PopPromptedGuide(PromptPosition, WidgetLookup.TextOf(SynergyPickPromptTerm), CloseChooseCard);
+                break;
+            case 10003:
+                PopPromptedGuide(PromptPosition, WidgetLookup.TextOf(SkillPickPromptTerm), () => Timer.SetTimeout(NextPromptSeconds, PopSkillPrompt));
+                break;
+        }
+    }
+
+    private static void CloseChooseCard() => ChooseCardForm.Close();
+
+    // The skill prompt once per save; a round 10003 played again only closes the card choice.
+    private static void PopSkillPrompt()
+    {
+        if (UserDataSystem.Get().IsSkillGuideDone())
+        {
+            CloseChooseCard();
+            return;
+        }
+        var text = WidgetLookup.TextOf(SkillPromptTerm);
+        // The skill's item may still be on its way; the prompt then teaches without pointing.
+        if (FightingForm.Current?.FirstSkill is { } skillIcon)
+            PopPromptedGuide(PromptPosition, text, skillIcon, SkillPromptClosed);
+        else
+            PopPromptedGuide(PromptPosition, text, SkillPromptClosed);
+    }
+
+    private static void SkillPromptClosed()
+    {
+        if (ChooseCardForm.IsOpenOrOpening())
+            CloseChooseCard();
+        FightingForm.Current?.SpecialSkill?.EffectEnable(false);
+        UserDataSystem.Get().SetSkillGuideDone(true);
     }
 
     /// <summary>
@@ -231,6 +312,7 @@ public class GuideSystem : GameSystem<GuideSystem>
             return;
         var choose = await ChooseCardForm.OpenAsync(new List<int> { card.card1, card.card2, card.card3 });
         var slot = choose.SlotOf(card.bestCard);
-        choose.ChooseCard(slot >= 0 ? slot : Engine.Random.Range(0, Math.Max(1, choose.DealtCount)), true);
+        if (slot >= 0)
+            choose.ShowRecommendEffect(slot);
     }
 }
