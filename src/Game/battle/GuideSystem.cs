@@ -266,12 +266,16 @@ public class GuideSystem : GameSystem<GuideSystem>
             CloseChooseCard();
             return;
         }
-        var text = WidgetLookup.TextOf(SkillPromptTerm);
-        // The skill's item may still be on its way; the prompt then teaches without pointing.
-        if (FightingForm.Current?.FirstSkill is { } skillIcon)
-            PopPromptedGuide(PromptPosition, text, skillIcon, SkillPromptClosed);
+        PopPromptOn(FightingForm.Current?.FirstSkill, WidgetLookup.TextOf(SkillPromptTerm), SkillPromptClosed);
+    }
+
+    // An item the prompt points at may still be on its way; the prompt then teaches without pointing.
+    private static void PopPromptOn(Component? target, string text, Action callback)
+    {
+        if (target.IsAlive())
+            PopPromptedGuide(PromptPosition, text, target, callback);
         else
-            PopPromptedGuide(PromptPosition, text, SkillPromptClosed);
+            PopPromptedGuide(PromptPosition, text, callback);
     }
 
     private static void SkillPromptClosed()
@@ -293,11 +297,7 @@ public class GuideSystem : GameSystem<GuideSystem>
     {
         if (UserDataSystem.Get().IsSynergyGuideDone())
             return;
-        var text = WidgetLookup.TextOf(SynergyIconTerm);
-        if (FightingForm.Current?.FirstEnergy is { } synergyIcon)
-            PopPromptedGuide(PromptPosition, text, synergyIcon, SynergyPromptClosed);
-        else
-            PopPromptedGuide(PromptPosition, text, SynergyPromptClosed);
+        PopPromptOn(FightingForm.Current?.FirstEnergy, WidgetLookup.TextOf(SynergyIconTerm), SynergyPromptClosed);
     }
 
     private static void SynergyPromptClosed()
