@@ -215,7 +215,7 @@ public class GuideSystem : GameSystem<GuideSystem>
         var lift = GuideLift.Raise(cardButton);
         // The first three picks leave the screen open behind their prompt, which closes it.
         var closeNow = levelId is < 10001 or > 10003;
-        form.SetHandPos(cardButton.Transform.Position, () =>
+        form.SetHandPos(CentreOf(cardButton), () =>
         {
             Pick(choose, slot, closeNow);
             AfterGuidedPick(levelId);
@@ -223,6 +223,10 @@ public class GuideSystem : GameSystem<GuideSystem>
         }, false, "");
         form.SetClickArea(ChooseCardClickArea);
     }
+
+    // The middle of the card, wherever its pivot lies, so the click area covers the card.
+    private static Vector3 CentreOf(Component widget)
+        => widget.Transform is RectTransform rect ? rect.TransformPoint(new Vector3(rect.Rect.Center, 0)) : widget.Transform.Position;
 
     private static void Pick(ChooseCardForm choose, int slot, bool close)
     {

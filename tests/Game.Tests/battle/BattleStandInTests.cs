@@ -68,17 +68,26 @@ public sealed class BattleStandInTests : IDisposable
     [InlineData(10001, 1001)]
     [InlineData(10004, 1010)]
     [InlineData(10016, 1012)]
-    public void A_guided_choice_deals_the_rows_cards_and_takes_its_best_card(int levelId, int bestCard)
+    public void A_guided_choice_deals_the_rows_cards_and_a_guided_pick_takes_its_best_card(int levelId, int bestCard)
     {
         var game = Boot();
+        var row = levelId < GuideSystem.FirstPromptId ? GuideSystem.Get().MandatoryCardsData[levelId] : GuideSystem.Get().PromptCardsData[levelId];
+        var offered = new[] { row.card1, row.card2, row.card3 };
 
         if (levelId < GuideSystem.FirstPromptId)
             GuideSystem.PopChooseCardGuide(levelId);
         else
             GuideSystem.PopChooseRecommendCardGuide(levelId);
-        Assert.True(game.RunUntil(() => PlayerFightingDataSystem.Get().selectedCardPool.Count > 0, 30));
+        Assert.True(game.RunUntil(() => ChooseCardForm.Current != null, 30));
+        Assert.Equal(offered, ChooseCardForm.Current!.dealtCards.Select(c => c!.cardId));
+        // The runner's player presses the guide's hand, or a card of its own choosing when only recommended.
+        Assert.True(game.RunUntil(() => PlayerFightingDataSystem.Get().selectedCardPool.Count > 0, 120));
 
-        Assert.Equal(bestCard, Assert.Single(PlayerFightingDataSystem.Get().selectedCardPool).Key);
+        var picked = Assert.Single(PlayerFightingDataSystem.Get().selectedCardPool).Key;
+        if (levelId < GuideSystem.FirstPromptId)
+            Assert.Equal(bestCard, picked);
+        else
+            Assert.Contains(picked, offered);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class GuidedPickTests : IDisposable
         var image = CardImage(slot);
 
         Assert.Equal(new[] { row.card1, row.card2, row.card3 }, choose.dealtCards.Select(c => c!.cardId));
-        Assert.Equal(CardImage(slot).Position, GuideWorld.GuideChild("GuidePanel/InteractionArea").Position);
+        Assert.Equal(PointerDriver.ScreenPointOf(image.GameObject), PointerDriver.ScreenPointOf(GuideWorld.GuideChild(GuideWorld.ClickArea).GameObject));
         Assert.Equal(GuideSystem.ChooseCardClickArea, ((RectTransform)GuideWorld.GuideChild(GuideWorld.ClickArea)).SizeDelta);
         // The lifted card shows over the overlay, but the press reaches the hand's click area.
         Assert.Equal(GuideSystem.LiftedSortingOrder, CardImage(slot).GameObject.GetComponent<Canvas>()!.SortingOrder);
