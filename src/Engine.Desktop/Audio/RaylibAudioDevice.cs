@@ -74,6 +74,14 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
 
     public bool IsAudible => !shutDown;
 
+    public void Reserve(int voices)
+    {
+        this.voices.EnsureCapacity(voices);
+        ended.EnsureCapacity(voices);
+        for (var held = this.voices.Count + spare.Count; held < voices; held++)
+            spare.Push(new PlayingVoice());
+    }
+
     public int Play(AudioClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);

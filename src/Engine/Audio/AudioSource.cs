@@ -63,9 +63,15 @@ public sealed class AudioSource : Behaviour
         voiceDevice = null;
     }
 
+    protected override void OnCreate() => Audio.SourceCreated();
+
     protected override void OnDisable() => Stop();
 
-    protected override void OnDestroy() => Stop();
+    protected override void OnDestroy()
+    {
+        Stop();
+        Audio.SourceDestroyed();
+    }
 
     private float EffectiveVolume => mute ? 0f : volume;
 

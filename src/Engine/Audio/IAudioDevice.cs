@@ -17,6 +17,14 @@ public interface IAudioDevice
 
     void SetVolume(int voice, float volume);
 
+    /// <summary>
+    /// Keeps records for <paramref name="voices"/> voices playing at once, so playing that many allocates
+    /// nothing however late in a run they first overlap.
+    /// </summary>
+    void Reserve(int voices)
+    {
+    }
+
     /// <summary>Once a frame, with the unscaled frame time.</summary>
     void Update(float deltaTime);
 

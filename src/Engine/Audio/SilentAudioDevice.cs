@@ -17,6 +17,9 @@ public sealed class SilentAudioDevice : IAudioDevice
     {
         internal Voice(AudioClip clip, float volume, bool loop) => Reset(clip, volume, loop);
 
+        // A spare record: playing gives it its clip before anyone sees it.
+        internal Voice() => Clip = null!;
+
         public AudioClip Clip { get; private set; }
 
         public float Volume { get; internal set; }
@@ -57,6 +60,14 @@ public sealed class SilentAudioDevice : IAudioDevice
         }
         voices.Add(id, record);
         return id;
+    }
+
+    public void Reserve(int voices)
+    {
+        this.voices.EnsureCapacity(voices);
+        ended.EnsureCapacity(voices);
+        for (var held = this.voices.Count + spare.Count; held < voices; held++)
+            spare.Push(new Voice());
     }
 
     public void Stop(int voice)

@@ -29,6 +29,7 @@ internal static class EngineStatics
         RenderRegistry.Reset();
         CanvasContent.Clear();
         AssetLibrary.ResetShared();
+        Audio.ResetSources();
         Log.ResetListeners();
     }
 }

@@ -60,4 +60,29 @@ public class AudioSourceTests : IDisposable
         Assert.False(source.IsPlaying);
         Assert.Empty(device.Voices);
     }
+
+    [Fact]
+    public void EverySourcePlayingAtOnceForTheFirstTimeAllocatesNothing()
+    {
+        var clip = Clip(1f);
+        var sources = new AudioSource[6];
+        for (var i = 0; i < sources.Length; i++)
+        {
+            sources[i] = new GameObject("speaker " + i).AddComponent<AudioSource>();
+            sources[i].Clip = clip;
+        }
+        // Warm the paths once with a single voice, as a run does long before its sounds first overlap.
+        sources[0].Play();
+        loop.Frames(70);
+        Assert.Empty(device.Voices);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var source in sources)
+            source.Play();
+        loop.Frames(70);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Empty(device.Voices);
+    }
 }
