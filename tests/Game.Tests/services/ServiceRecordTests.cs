@@ -14,6 +14,7 @@ public sealed class ServiceRecordTests
     [InlineData(typeof(LanguageInfoJsonObject), """{"jsonName":"zh","ID":0,"stringID":""}""")]
     [InlineData(typeof(LanguageJsonObject), """{"text":"開始","ID":10203,"stringID":"start"}""")]
     [InlineData(typeof(PathJsonObject), """{"path":"a/b.png","DeleteID":5,"picName":"b","ID":2,"stringID":"s"}""")]
+    [InlineData(typeof(GachaTable), """{"group":[{"iconColor":"#F5A623","spineID":4},{"iconColor":"","spineID":0}],"percentGacha":25,"hasColor":true,"isRare":false,"ID":9,"stringID":"box"}""")]
     [InlineData(typeof(GroupItem), """{"suitId":[1,2,3]}""")]
     public void ARecordRoundTripsThroughJsonUnderItsFieldNames(Type type, string json)
     {

@@ -38,6 +38,9 @@ public sealed class PersistenceData
     /// <summary>Store transactions whose goods are in this save, so a purchase reported again is never credited twice.</summary>
     public List<string>? creditedTransactions = new();
 
+    /// <summary>The treasure-box draw not settled yet; none in older files.</summary>
+    public PendingDraw? pendingDraw;
+
     /// <summary>The record of a first launch, or of one whose file could not be read.</summary>
     public static PersistenceData CreateFresh(DateTime localNow)
     {

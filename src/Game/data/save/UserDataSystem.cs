@@ -168,6 +168,9 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
     /// <summary>From now on nothing writes the save file, neither a trigger nor the quit.</summary>
     public void StopSaving() => savingStopped = true;
 
+    /// <summary>Writes the file now; a failed write is logged and the next save tries again.</summary>
+    public void SaveNow() => TrySave();
+
     /// <summary>The next update writes the file.</summary>
     public void RequestSave()
     {
@@ -588,6 +591,11 @@ public sealed class UserDataSystem : GameSystem<UserDataSystem>
         if (!IsTransactionCredited(transactionId))
             persistenceData.creditedTransactions!.Add(transactionId);
     }
+
+    /// <summary>The live record: changing it changes the save.</summary>
+    public PendingDraw? GetPendingDraw() => persistenceData.pendingDraw;
+
+    public void SetPendingDraw(PendingDraw? draw) => persistenceData.pendingDraw = draw;
 
     public uint GetGameLaunchTimes() => persistenceData.gameLaunchTimes;
 
