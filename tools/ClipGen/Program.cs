@@ -20,6 +20,7 @@ public static class Program
         NavigationClips.Write(root);
         ShrineClips.Write(root);
         GuideHand.Write(root);
+        BoxClips.Write(root);
         return 0;
     }
 

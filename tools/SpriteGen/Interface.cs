@@ -89,6 +89,7 @@ public static class Interface
         sheet.Add("lock", 64, Lock);
         sheet.Add("chapter_frame", 128, 128, c => Panel(c, 128, 128, Palette.Panel.WithAlpha(150), Palette.Money.WithAlpha(200)), (40, 40, 40, 40));
         LobbyChrome.AddTo(sheet);
+        BoxSheet.AddTo(sheet);
         return sheet;
     }
 

@@ -22,6 +22,7 @@ public static class LobbyModule
         TypeRegistry.Register<TermLabel>();
         TypeRegistry.Register<PanelLogic>();
         TypeRegistry.Register<NoDiamondLogic>();
+        Game.UI.Form.TreasureBoxForm.RegisterPanels();
         TypeRegistry.Register<Game.UI.Form.HomeForm>();
         TypeRegistry.Register<Game.UI.Form.OfflineRewardSettlementForm>();
         TypeRegistry.Register<Game.UI.Form.LootSettlementForm>();

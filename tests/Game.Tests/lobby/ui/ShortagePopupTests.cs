@@ -55,12 +55,12 @@ public sealed class ShortagePopupTests
     }
 
     [Fact]
-    public void The_thin_box_closes_through_its_close_button()
+    public void The_box_closes_through_its_close_button()
     {
         using var world = new LobbyScreenWorld();
         var form = world.Open<TreasureBoxForm>();
 
-        world.Click(form, "Window/CloseButton");
+        world.Click(form, TreasureBoxForm.ClosePath);
 
         Assert.True(world.Runner.RunUntil(() => TreasureBoxForm.Current == null, 30));
     }

@@ -1,0 +1,159 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// A ten-card draw's result: the cards turn over in turn, and after 5 s (or at once when skipped) OK and
+/// Displace rise. OK collects the new cards and sells all ten when any was owned; Displace redraws all ten
+/// after a rewarded ad. The tutorial's free draw shows its fixed cards and closes the box at OK.
+/// </summary>
+public sealed class DrawTenCardLogic : PanelLogic
+{
+    public const float ButtonsDelay = 5f;
+    public const string DrawTrigger = "Draw";
+    public const string DrawEndTrigger = "DrawEnd";
+    public const string TwoButtonsTrigger = "TwoButtons";
+    public const int NewCardsPromptTerm = 10208;
+
+    public PanelLogic? idleBoxLogic;
+    public CardToMoneyLogic? cardToMoneyLogic;
+    public List<DrawCardLogic> drawCardLogics = new();
+    public Animator? drawTenAnim;
+    public Animator? drawTenButtonAnim;
+    public Button? button_ok;
+    public Button? button_displace;
+    public Button? button_endAnim;
+    public List<int> drawCardsId = new();
+    public TweenHandle delayedTween;
+    public List<int> repeatCards = new();
+    public int[]? cards;
+
+    private readonly Action revealButtons;
+    private readonly Action onDisplaceRewarded;
+
+    public DrawTenCardLogic()
+    {
+        revealButtons = RevealButtons;
+        onDisplaceRewarded = OnDisplaceRewarded;
+    }
+
+    /// <summary>How many times the buttons were revealed since the last draw was shown.</summary>
+    public int Reveals { get; private set; }
+
+    protected override void OnCreate()
+    {
+        button_ok?.OnClick.Add(OkButtonOnClick);
+        button_displace?.OnClick.Add(DisplaceButtonOnClick);
+        button_endAnim?.OnClick.Add(EndAnimButtonOnClick);
+    }
+
+    public override void Hide()
+    {
+        button_ok?.GameObject.SetActive(false);
+        button_displace?.GameObject.SetActive(false);
+        button_endAnim?.GameObject.SetActive(false);
+        base.Hide();
+        cards = null;
+        repeatCards.Clear();
+    }
+
+    /// <summary>Shows the saved draw: the tutorial's fixed cards as they are, or ten drawn cards marked against the ones seen before.</summary>
+    public void DrawTenTimesCard(IReadOnlyList<int> ids, int[]? specialCards)
+    {
+        drawCardsId.Clear();
+        cards = specialCards;
+        var views = Math.Min(ids.Count, drawCardLogics.Count);
+        for (var i = 0; i < views; i++)
+        {
+            var id = ids[i];
+            if (specialCards != null)
+            {
+                drawCardLogics[i].Init(id, false);
+            }
+            else if (repeatCards.Contains(id))
+            {
+                drawCardLogics[i].Init(id, false);
+            }
+            else
+            {
+                repeatCards.Add(id);
+                drawCardLogics[i].Init(id, true);
+            }
+            drawCardsId.Add(id);
+        }
+        Reveals = 0;
+        drawTenAnim?.SetTrigger(DrawTrigger);
+        delayedTween = Tweens.DelayedCall(ButtonsDelay, revealButtons, unscaled: true);
+    }
+
+    public void EndAnimButtonOnClick()
+    {
+        drawTenAnim?.SetTrigger(DrawEndTrigger);
+        if (delayedTween.IsActive)
+            delayedTween.Kill(complete: false);
+        RevealButtons();
+    }
+
+    /// <summary>The tutorial's step on OK: the hand points at it and its press accepts the draw.</summary>
+    public void ShowOkGuide()
+    {
+        if (button_ok == null)
+            return;
+        if (button_ok.GameObject.GetComponent<Canvas>() == null)
+            button_ok.GameObject.AddComponent<Canvas>();
+    }
+
+    public void OkButtonOnClick()
+    {
+        var tutorial = cards != null;
+        var settlement = TreasureBoxSystem.Get().Accept();
+        if (tutorial)
+        {
+            Hide();
+            idleBoxLogic?.Show();
+            Game.UI.Form.TreasureBoxForm.Current?.CloseSelf();
+        }
+        if (!settlement.Sold)
+        {
+            Hide();
+            idleBoxLogic?.Show();
+            return;
+        }
+        var sale = (int)Math.Min(int.MaxValue, settlement.Sale);
+        cardToMoneyLogic?.Show();
+        cardToMoneyLogic?.ShowAmountOfMoney(sale);
+        SoloPVE.Item3GetEvent(TreasureBoxSystem.SalePosition, 0, tutorial ? 0 : sale, 0, 0, 0);
+    }
+
+    public void DisplaceButtonOnClick() => KX.AdsController.Instance?.AdsInstance?.PlayStimulateAds(onDisplaceRewarded, DrawOneCardLogic.AdPlacement, string.Empty);
+
+    // The redraw marks its cards the other way round from the paid draw, and the replaced cards still count as seen.
+    private void OnDisplaceRewarded()
+    {
+        if (!TreasureBoxSystem.Get().TryDisplace(out var draw) || draw == null)
+            return;
+        drawCardsId.Clear();
+        var views = Math.Min(draw.cardIds.Count, drawCardLogics.Count);
+        for (var i = 0; i < views; i++)
+        {
+            var id = draw.cardIds[i];
+            if (repeatCards.Contains(id))
+            {
+                drawCardLogics[i].Init(id, true);
+            }
+            else
+            {
+                repeatCards.Add(id);
+                drawCardLogics[i].Init(id, false);
+            }
+            drawCardsId.Add(id);
+        }
+        drawTenAnim?.SetTrigger(DrawTrigger);
+    }
+
+    private void RevealButtons()
+    {
+        Reveals++;
+        drawTenButtonAnim?.SetTrigger(TwoButtonsTrigger);
+    }
+}
