@@ -83,6 +83,8 @@ public class ShippedTablesTests
         { "SystemLeveling", "\t0\tATK Lv.1\t40\t1\t100\tHP Lv.1\t400\t", "\t0\tATK Lv.1\t40\t1\t100\tHP Lv.1\t0\t", "SystemLeveling row 0: the first row's HP must be above 0" },
         { "Global", "|6,55|999,60", "", "Global row 3: chapter number 6 has no energy cap" },
         { "Global", "\t1\t1011,", "\t1\t4040,", "Global row 1: card 4040 is not in CardBasic" },
+        { "Global", "\t1\t1011,1012,", "\t1\t1011,1011,", "Global row 1: card 1011 is listed twice" },
+        { "Global", "\t1\t1011,", "\t1\t1001,", "Global row 1: card 1001 is owned by a new save" },
         { "Global", "\t2\t23,23,", "\t2\t23,40,", "Global row 2: chapter number 1 allows 40 distinct cards" },
         { "Global", "\t2\t23,23,", "\t2\t23,0,", "Global row 2: chapter number 1 allows 0 distinct cards" },
         { "Chest", "\t1\t1\t50\t150\n\t2\t2\t28\t300", "\t1\t2\t28\t300\n\t2\t1\t50\t150", "Chest: the rarities must first appear in the order 1, 2, 3, 4, 5" },

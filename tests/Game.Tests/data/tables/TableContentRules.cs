@@ -315,6 +315,11 @@ public sealed class TableContentRules
             {
                 foreach (var id in ids.Where(id => !cardIds.Contains(id)))
                     Fail("Global", 1, "card " + id + " is not in CardBasic");
+                // The free draw collects every card it shows: one listed twice, or owned from the start, would be sold for nothing.
+                foreach (var id in ids.GroupBy(i => i).Where(g => g.Count() > 1).Select(g => g.Key))
+                    Fail("Global", 1, "card " + id + " is listed twice");
+                foreach (var id in ids.Where(id => cards.Any(c => c.CardID == id && c.Unlock)))
+                    Fail("Global", 1, "card " + id + " is owned by a new save");
             }
         }
 
