@@ -56,6 +56,7 @@ public sealed class SaveFileTests : IDisposable
         userDailyAttributes = new UserDailyAttributes { freeMoneyTimes = 2, freeDiamondTimes = 3 },
         startGameCount = 41,
         chapterTimesMaskcode = (3 << 12) | 1002,
+        pendingDraw = new PendingDraw { drawCount = 10, tutorial = true, cardIds = new List<int> { 1011, 1011, 1020 }, cardsCollected = true, sale = 6300 },
     };
 
     [Theory]
@@ -88,13 +89,14 @@ public sealed class SaveFileTests : IDisposable
             "lastRewardEnergyTimestamp", "lastLeaveGameUnixTime", "qualityLevel", "hasManuallySetQualityLevel",
             "vibrateEnable", "soundEnable", "musicEnable", "userUid", "userPrivateKey", "userConsumables",
             "userAttributes", "userGuide", "userCardCollection", "userDailyAttributes", "startGameCount",
-            "chapterTimesMaskcode", "creditedTransactions",
+            "chapterTimesMaskcode", "creditedTransactions", "pendingDraw",
         };
         Assert.Equal(expected, root.Properties().Select(p => p.Name));
         Assert.Equal(new[] { "money", "diamonds", "energy", "tickets" }, ((JObject)root["userConsumables"]!).Properties().Select(p => p.Name));
         Assert.Equal(
             new[] { "basicHp", "basicAtk", "basicOfflineGain", "hpLevel", "atkLevel", "offlineGainLevel", "lastUpgradeHpTime", "lastUpgradeATKTime", "lastUpgradeOfflineGainTime", "playerLevel", "chapterLevel", "customLevel", "currentLevelMaxRound" },
             ((JObject)root["userAttributes"]!).Properties().Select(p => p.Name));
+        Assert.Equal(new[] { "drawCount", "tutorial", "cardIds", "cardsCollected", "sale" }, ((JObject)root["pendingDraw"]!).Properties().Select(p => p.Name));
         Assert.Equal(1, (int)root["dataVersion"]!);
         // Two spaces per level.
         Assert.Contains("\n  \"dataVersion\": 1,", text.Replace("\r\n", "\n"));
