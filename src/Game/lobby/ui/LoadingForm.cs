@@ -13,6 +13,9 @@ public sealed class LoadingForm : GameUIFormLogic<LoadingForm>
     public const float GiveUpSeconds = 30f;
     public const string GiveUpMessage = "加载超时，未完成：";
 
+    /// <summary>Logged once the lobby first takes presses: this screen closed and the black mask faded out.</summary>
+    public const string LobbyInteractiveLog = "大厅可操作";
+
     static LoadingForm() => UIFormRegistry.Register(typeof(LoadingForm), UIGroupIds.LoadingGroup);
 
     public float testDuration = 3f;
@@ -72,11 +75,11 @@ public sealed class LoadingForm : GameUIFormLogic<LoadingForm>
             if (image_progress != null)
             {
                 Tweens.Kill(image_progress);
-                image_progress.FillTo(1f, 0.2f).OnComplete(Close);
+                image_progress.FillTo(1f, 0.2f).OnComplete(static () => CloseAndReportInteractive().Forget());
             }
             else
             {
-                Close();
+                CloseAndReportInteractive().Forget();
             }
             AnalysusEvent.Event("activity_complete", "activity_name", "guide", "activity_param1", "2");
             return;
@@ -90,6 +93,14 @@ public sealed class LoadingForm : GameUIFormLogic<LoadingForm>
         GameLog.LogError(GiveUpMessage + missing);
         ToastWindowSystem.TryGet()?.PopNotice(GiveUpMessage + missing, Color.Black);
         Close();
+    }
+
+    // The lobby's black mask may still be fading out over the home screen; presses reach it once the mask is off.
+    private static async Task CloseAndReportInteractive()
+    {
+        Close();
+        await FrameTask.WaitUntil(static () => BlackForm.Current?.blackImage is not { Enabled: true });
+        GameLog.Log(LobbyInteractiveLog);
     }
 
     private string MissingFlags()
