@@ -4,20 +4,24 @@ using System.Globalization;
 namespace StartupTiming;
 
 /// <summary>
-/// Times the game from process start to the lobby's flow node, as a player waits for it: runs the built
-/// game headless on a fresh save folder several times and prints the median, fastest and slowest.
-/// Usage: dotnet run -c Release --project bench/StartupTiming -- [path/to/Game.dll] [runs] [--returning] [--marker TEXT]
-/// With --returning every run reuses one save folder, as a returning player's launch does. With --marker
-/// the clock stops at the first log line containing TEXT instead of the lobby node's entry; "隐藏主相机 False"
-/// marks the world's camera going on as the lobby's mask starts to clear.
+/// Times the game from process start to the first lobby frame that takes presses (the loading screen
+/// closed and the black mask faded out, logged once by the game), as a player waits for it: runs the built
+/// game several times on fresh save folders and prints the median, fastest and slowest.
+/// Usage: dotnet run -c Release --project bench/StartupTiming -- [path/to/Game.dll] [runs] [--window] [--returning] [--marker TEXT]
+/// Headless by default (the virtual clock: fades and tweens take their frames, not their seconds); with
+/// --window the game opens its real window on the real clock (under xvfb-run -a without a display). With
+/// --returning every run reuses one save folder, as a returning player's launch does. With --marker the
+/// clock stops at the first log line containing TEXT instead: "Enter Node ->Home<-" is the lobby node's entry.
 /// </summary>
 public static class Program
 {
-    private static string marker = "Enter Node ->Home<-";
+    private static string marker = "大厅可操作";
+    private static bool window;
 
     public static int Main(string[] args)
     {
         var returning = args.Contains("--returning");
+        window = args.Contains("--window");
         var markerAt = Array.IndexOf(args, "--marker");
         if (markerAt >= 0)
         {
@@ -55,7 +59,7 @@ public static class Program
         times.Sort();
         cpuTimes.Sort();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"start to \"{marker}\" over {runs} {(returning ? "returning" : "first")} runs: median {Median(times):F0} ms, fastest {times[0]:F0} ms, slowest {times[^1]:F0} ms; processor time median {Median(cpuTimes):F0} ms"));
+            $"start to \"{marker}\" over {runs} {(returning ? "returning" : "first")} {(window ? "window" : "headless")} runs: median {Median(times):F0} ms, fastest {times[0]:F0} ms, slowest {times[^1]:F0} ms; processor time median {Median(cpuTimes):F0} ms"));
         return 0;
     }
 
@@ -70,7 +74,6 @@ public static class Program
         return Path.Combine(dir?.FullName ?? ".", "src/Game/bin/Release/net10.0/Game.dll");
     }
 
-    /// <summary>Milliseconds until the lobby node's entry shows in the log, or -1 when the game ends first.</summary>
     // The processor time of the last measured run: steadier than the wall clock on a busy machine.
     private static double lastCpuMs;
 
@@ -81,6 +84,7 @@ public static class Program
         return dataDir;
     }
 
+    /// <summary>Milliseconds until the marker shows in the log, or -1 when the game ends first.</summary>
     private static double Measure(string game, string? sharedDir)
     {
         var dataDir = sharedDir ?? NewDataDir();
@@ -93,8 +97,10 @@ public static class Program
                 UseShellExecute = false,
                 WorkingDirectory = Path.GetDirectoryName(game)!,
             };
-            foreach (var arg in new[] { game, "--headless", "--data-dir", dataDir, "--frames", "100000" })
+            foreach (var arg in new[] { game, "--data-dir", dataDir, "--frames", "100000" })
                 info.ArgumentList.Add(arg);
+            if (!window)
+                info.ArgumentList.Add("--headless");
 
             var clock = Stopwatch.StartNew();
             using var process = Process.Start(info)!;
