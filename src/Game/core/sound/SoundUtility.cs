@@ -28,6 +28,13 @@ public static class SoundUtility
     /// <summary>Loops the clip in the music group at <see cref="bgmVolume"/> × volume.</summary>
     public static void PlayBgm(string path, float volume) => Play(path, BGM_GROUP, loop: true, bgmVolume * volume);
 
+    /// <summary>Decodes the clip on a worker thread now, so its first play does not stall a frame decoding it.</summary>
+    public static void DecodeAhead(string path)
+    {
+        if (Sound is { } sound)
+            AudioClipLoader.DecodeAhead(sound.Library, path);
+    }
+
     /// <summary>Plays the clip once in the effect group at <see cref="effectVolume"/> × volume.</summary>
     public static void PlayEffect(string path, float volume) => Play(path, EFFECT_GROUP, loop: false, effectVolume * volume);
 

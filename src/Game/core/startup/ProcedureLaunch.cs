@@ -26,6 +26,8 @@ public sealed class ProcedureLaunch : GameProcedureBase
         await LoadTermsAsync();
         new UserDataSystem().Register();
         await GameVariantLoadAsync();
+        // The lobby's tune decodes on a worker while the rest of the start runs, not in the lobby's first frames.
+        SoundUtility.DecodeAhead(Home.BgmPath);
         new GameFlowSystem().Register();
     }
 
