@@ -9,10 +9,14 @@ public sealed class LobbyFrameAllocationTests : IDisposable
 
     public void Dispose() => world?.Dispose();
 
-    // The auto-save comes every 60 s of real time; the measured window stays clear of it.
+    // The auto-save comes a minute after the last save and the play-time report every 20 s; the measured
+    // window starts just after both, so neither falls in it wherever the set-up left the clock.
     private long AllocatedOver(int frames)
     {
         world!.Runner.Step(120);
+        LobbyWorld.User.RequestSave();
+        GameData.Instance!.OnLineTime = 0;
+        world.Runner.Step(1);
         var before = GC.GetAllocatedBytesForCurrentThread();
         world.Runner.Step(frames);
         return GC.GetAllocatedBytesForCurrentThread() - before;

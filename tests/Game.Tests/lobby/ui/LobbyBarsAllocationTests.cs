@@ -24,6 +24,10 @@ public sealed class LobbyBarsAllocationTests
 
         // Past the openings' fades and the first regeneration pass; the next pass is 180 s away.
         loop.Frames(300);
+        // Just after a save and with the play-time report's count started again: neither comes in the window.
+        UserDataSystem.Get().RequestSave();
+        GameData.Instance!.OnLineTime = 0;
+        loop.Frames(1);
         var before = GC.GetAllocatedBytesForCurrentThread();
         loop.Frames(600);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
