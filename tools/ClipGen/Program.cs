@@ -18,9 +18,10 @@ public static class Program
         BannerClip.Write(root);
         Lobby.Write(root);
         NavigationClips.Write(root);
-        ShrineClips.Write(root);
+        TabFormClips.Write(root, "Shrine");
         GuideHand.Write(root);
         BoxClips.Write(root);
+        TabFormClips.Write(root, "Shop");
         return 0;
     }
 

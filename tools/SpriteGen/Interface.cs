@@ -90,6 +90,7 @@ public static class Interface
         sheet.Add("chapter_frame", 128, 128, c => Panel(c, 128, 128, Palette.Panel.WithAlpha(150), Palette.Money.WithAlpha(200)), (40, 40, 40, 40));
         LobbyChrome.AddTo(sheet);
         BoxSheet.AddTo(sheet);
+        ShopSheet.AddTo(sheet);
         return sheet;
     }
 

@@ -26,19 +26,7 @@ public sealed class TableContentRules
         10210, 10211, 10214, 10230, 10243, 10244, 10255, 10268, 10270,
         31001, 31002, 31010, 31011, 31012, 31013, 31020, 31021, 31022, 31023, 31030, 31031, 31032, 31033, 31034, 31035, 31040, 31041,
         31060, 31061, 31062, 31063, 31064, 31065, 31066,
-    };
-
-    // The store's catalogue: id, name, price, currency kinds, amounts.
-    private static readonly (int Id, string Name, float Price, string Currencies, string Amounts)[] StoreCatalogue =
-    {
-        (103, "Package 1", 3.99f, "1;2;3", "100000;10000;10"),
-        (104, "Package 2", 1.99f, "1;2;3", "20000;2500;10"),
-        (105, "Pouch of Gold", 0.99f, "1", "50000"),
-        (106, "Bucket of Gold", 3.99f, "1", "2000000"),
-        (107, "Wagon of Gold", 6.99f, "1", "10000000"),
-        (108, "Pouch of Diamond", 0.99f, "2", "10000"),
-        (109, "Bucket of Diamond", 3.99f, "2", "80000"),
-        (110, "Wagon of Diamond", 6.99f, "2", "150000"),
+        31180, 31181, 31182, 31183, 31184, 31185, 31186, 31187, 31188,
     };
 
     private readonly List<string> violations = new();
@@ -420,15 +408,40 @@ public sealed class TableContentRules
                 Fail("Shop", free.Id, "the daily free product " + id + " must be free and grant currency " + currency);
         }
 
-        foreach (var item in StoreCatalogue)
+        // The store registers its own catalogue; the shop credits from this table: the two must say the same.
+        var catalogue = StoreCatalogue();
+        foreach (var item in catalogue.Values)
         {
-            if (!byShopId.TryGetValue(item.Id, out var s))
-                continue;
-            if (s.ProductName != item.Name || Math.Abs(s.ProductValue - item.Price) > 0.001f || s.CurrencyType != item.Currencies
-                || s.GameValue != item.Amounts || s.FreeOrNot || s.ProductType != 0)
+            var currencies = string.Join(";", item.currencyType);
+            var amounts = string.Join(";", item.gameValue);
+            if (!byShopId.TryGetValue(item.productId, out var s))
             {
-                Fail("Shop", s.Id, "product " + item.Id + " differs from the store's catalogue (" + item.Name + ", " + item.Price.ToString(CultureInfo.InvariantCulture) + ", " + item.Amounts + ")");
+                violations.Add("Shop: the store sells " + item.productId + ", which the table does not have");
             }
+            else if (s.ProductName != item.productName || s.ProductValue != item.productValue || s.CurrencyType != currencies
+                || s.GameValue != amounts || s.FreeOrNot != item.isFree || s.ProductType != item.productType)
+            {
+                Fail("Shop", s.Id, "product " + item.productId + " differs from the store's catalogue (" + item.productName + ", " + item.productValue.ToString(CultureInfo.InvariantCulture) + ", " + amounts + ")");
+            }
+        }
+        foreach (var s in shop)
+        {
+            if (!s.FreeOrNot && !catalogue.ContainsKey(s.ShopID))
+                Fail("Shop", s.Id, "product " + s.ShopID + " is sold but not in the store's catalogue");
+        }
+    }
+
+    private static IReadOnlyDictionary<int, KX.ProductItem> StoreCatalogue()
+    {
+        var pay = new KX.Pay_Store(new NoStore(), new KX.UserDataPurchaseLedger(), static (_, _) => { });
+        pay.InitPay();
+        return pay.Catalogue;
+    }
+
+    private sealed class NoStore : Sdk.IStoreBilling
+    {
+        public void Initialize(Sdk.StoreConfiguration configuration, Sdk.IStoreListener listener)
+        {
         }
     }
 
