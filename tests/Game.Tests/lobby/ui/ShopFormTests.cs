@@ -286,6 +286,26 @@ public sealed class ShopFormTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_tab_plays_the_exit_clip_on_the_shops_BG_and_coming_back_the_enter_clip()
+    {
+        var world = Boot();
+        var shop = OpenShop(world, waitForTheStore: false);
+        var bg = LobbyScreenWorld.Child(shop, "BG").GameObject.GetComponent<CanvasGroup>()!;
+        Assert.True(shop.formAnim!.GetCurrentState().IsName(ShopForm.EnterTrigger));
+        Assert.Equal(1f, bg.Alpha, 2);
+
+        world.Click(NavigationForm.Current!, "NavigationBar/Home");
+        world.Runner.Step(30);
+        Assert.True(shop.formAnim.GetCurrentState().IsName(ShopForm.ExitTrigger));
+        Assert.Equal(0f, bg.Alpha, 2);
+
+        world.Click(NavigationForm.Current!, "NavigationBar/Shop");
+        world.Runner.Step(30);
+        Assert.True(shop.formAnim.GetCurrentState().IsName(ShopForm.EnterTrigger));
+        Assert.Equal(1f, bg.Alpha, 2);
+    }
+
+    [Fact]
     public void The_open_shop_allocates_nothing_per_frame()
     {
         var world = Boot();
