@@ -1,0 +1,577 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Game;
+using Game.UI.Form;
+
+namespace Autoplay;
+
+/// <summary>
+/// A new player's first session in the real game, played step by step on a save folder and a wall clock
+/// that follows the engine's clock: every press goes through the pointer at an object found by its path
+/// (the idle chest through the world camera), and each step notes what it saw. The end-to-end test reads
+/// the notes; the window run saves the named screens through <see cref="Shot"/> and prints the notes.
+/// </summary>
+public sealed class LobbyScript : IDisposable
+{
+    public static readonly DateTime StartUtc = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>A seed whose first battle the pilot wins.</summary>
+    public const int WinningSeed = 8;
+
+    public const string StartPath = "BG/BottomUI/StartBtn";
+    public const string LootPath = "BG/BottomUI/LootBtn";
+    public const string LeftPath = "BG/LevelUI/Chapter/LeftBtn";
+    public const string RightPath = "BG/LevelUI/Chapter/RightBtn";
+    public const string BoxPath = "BG/TreasureBox";
+    public const string HpCardPath = "BG/BottomUI/SelectCardArea/Card1";
+    public const string AtkCardPath = "BG/BottomUI/SelectCardArea/Card2";
+    public const string EnergyTextPath = "Top/TopBar/EnergyArea/Text";
+    public const string SettingsPath = "Top/SettingBtn";
+    public const string ReceivePath = "Window/ReceiveButton";
+    public const string DoublePath = "Window/DoubleButton";
+    public const string NoPath = "Window/noButton";
+    public const string OkPath = "Window/okButton";
+    public const string ClosePath = "Window/CloseButton";
+    public const string ConfirmPath = "Window/ConfirmButton";
+    public const string MusicPath = "Window/Music/Switch";
+    public const string SoundPath = "Window/SoundEffect/Switch";
+    public const string HomeTabPath = "NavigationBar/Home";
+    public const string LanguageRightPath = "Window/Language/LanguageImg/Right";
+    public const string LanguageNamePath = "Window/Language/LanguageImg/Name";
+    public const string TitlePath = "Window/Title";
+
+    /// <summary>The time the script lets pass in the lobby before tapping the chest.</summary>
+    public static readonly TimeSpan ChestWait = TimeSpan.FromMinutes(30);
+
+    /// <summary>The time between quitting and the relaunch.</summary>
+    public static readonly TimeSpan TimeAway = TimeSpan.FromHours(1);
+
+    // A pop-up scales and fades in; a picture waits this long after its button stands still.
+    private const int SettleFrames = 40;
+    private const int PressLimit = 60 * 30;
+
+    /// <summary>The device's language: a Chinese one, so the game starts in Chinese and the player picks English.</summary>
+    public const string DeviceCulture = "zh-TW";
+
+    /// <summary>The pictures a session saves, in the order it takes them.</summary>
+    public static readonly IReadOnlyList<string> Shots = ["loading", "home", "settlement", "no-energy", "chest", "settings", "home-relaunched"];
+
+    private readonly string dataDir;
+    private readonly Func<IBackend>? backend;
+    private readonly CultureInfo previousCulture = CultureInfo.CurrentUICulture;
+    private readonly ScreenPresser presser = new();
+    private readonly List<string> notes = new();
+    private FollowingWallClock? wall;
+    private bool disposed;
+
+    /// <param name="backend">Makes each launch's backend (a window); headless without.</param>
+    public LobbyScript(string dataDir, Func<IBackend>? backend = null)
+    {
+        this.dataDir = dataDir;
+        this.backend = backend;
+    }
+
+    /// <summary>Asked to save the frame just drawn under a name.</summary>
+    public Action<string>? Shot { get; set; }
+
+    /// <summary>The game under play; a relaunch replaces it.</summary>
+    public BattleRunner? Runner { get; private set; }
+
+    public FollowingWallClock Wall => wall ?? throw new InvalidOperationException("the game has not been launched");
+
+    /// <summary>One line per step, for the window run's output and failure messages.</summary>
+    public IReadOnlyList<string> Notes => notes;
+
+    /// <summary>Error lines the game logged, over every launch.</summary>
+    public List<string> Errors { get; } = new();
+
+    /// <summary>Where a few objects of each picture lie, so a reader of the picture can look there.</summary>
+    public List<ShotRegion> Regions { get; } = new();
+
+    /// <summary>Plays the whole session: every step in order, each one's notes in the run returned.</summary>
+    public LobbyRun Play()
+    {
+        var run = new LobbyRun { Launch = Launch("loading", "home") };
+        run.Start = PressStart();
+        run.Battle = PlayBattle(WinningSeed);
+        run.Box = OpenAndCloseBox();
+        run.Upgrades = UpgradeHpAndAtk();
+        run.Loot = LootEarlierChapter();
+        run.NoEnergy = StartWithoutEnergy();
+        run.Chest = TapChestLater(ChestWait);
+        run.Settings = MuteAndSwitchToEnglish();
+        run.Relaunch = Relaunch(TimeAway, "home-relaunched");
+        run.SecondRelaunch = Relaunch(TimeAway);
+        return run;
+    }
+
+    /// <summary>
+    /// Boots the game on the folder: the loading bar over the lobby's entry, closing onto the current chapter.
+    /// The pictures named are taken with the bar half full and of the home screen at rest.
+    /// </summary>
+    public LaunchNote Launch(string? loadingShot = null, string? homeShot = null)
+    {
+        Boot();
+        var runner = Runner!;
+        var loading = runner.RunUntil(() => LoadingForm.Current != null, 60 * 30);
+        var sawFilling = false;
+        LoadingForm? bar = null;
+        var shot = false;
+        while (runner.Frames < 60 * 60 && (LoadingForm.Current != null || !Lobby()))
+        {
+            runner.Step();
+            if (LoadingForm.Current is { } form)
+            {
+                bar = form;
+                sawFilling |= form.Progress is > 0f and < 1f;
+                if (!shot && loadingShot != null && form.Progress >= 0.5f)
+                {
+                    shot = true;
+                    Shoot(loadingShot, () =>
+                    {
+                        Region(loadingShot, LoadingForm.Current, "BG");
+                        Region(loadingShot, LoadingForm.Current, "BG/Progress/Fill");
+                    });
+                }
+            }
+        }
+        WaitLobby();
+        runner.Step(SettleFrames);
+        var user = UserDataSystem.Get();
+        var chest = GameFlowSystem.GetRunningNode<Home>()?.chestEntity;
+        var note = new LaunchNote(loading, sawFilling, bar?.Progress ?? 0f, Home.oldSceneName,
+            ChapterSystem.Get().GetChapterDataByChapterID(user.GetChapterLevel())?.SceneID ?? "", chest != null && chest.GameObject.ActiveInHierarchy,
+            TopText(EnergyTextPath), HomeForm.Current?.chapterText?.Content ?? "", Snapshot.Of(user));
+        if (homeShot != null)
+        {
+            Shoot(homeShot, () =>
+            {
+                Region(homeShot, HomeForm.Current, StartPath);
+                Region(homeShot, NavigationForm.Current, HomeTabPath);
+            });
+        }
+        return Note(note);
+    }
+
+    /// <summary>Start on the current chapter: 5 energy spent and the battle entered.</summary>
+    public StartNote PressStart()
+    {
+        var before = UserDataSystem.Get().GetEnergy();
+        // The seed is set as the press begins, as the autoplay does, so the battle is the seed's.
+        Press(() => Find<HomeForm>(StartPath), "Start", begun: () => Engine.Random.Seed(WinningSeed));
+        var entered = Runner!.RunUntil(() => BattleRunner.Battle is { Setup.IsCompleted: true }, 60 * 60);
+        return Note(new StartNote(before, UserDataSystem.Get().GetEnergy(), entered, UserDataSystem.Get().GetStartGameCount()));
+    }
+
+    /// <summary>The pilot plays the battle to its settlement; Receive is pressed here and the reward followed home.</summary>
+    public BattleNote PlayBattle(int seed)
+    {
+        var runner = Runner!;
+        var chapter = UserDataSystem.Get().GetChapterLevel();
+        runner.Pilot.BeginBattle(seed);
+        runner.Pilot.Enabled = true;
+        var frames = runner.Frames;
+        var wallClock = System.Diagnostics.Stopwatch.StartNew();
+        Quiet(true);
+        var settled = runner.RunUntil(() => Receive() != null, BattleRunner.BattleFrameLimit);
+        Quiet(false);
+        runner.Pilot.Enabled = false;
+        // A press the pilot began runs out; the settlement is pressed here.
+        while (runner.Pilot.Presser.Busy)
+            runner.Step();
+        if (!settled)
+            throw Failure("the battle never reached its settlement");
+        var victory = VictorySettlementForm.Current != null;
+        var reward = victory ? VictorySettlementForm.Current!.Reward : FailureSettlementForm.Current!.Reward;
+        var atSettlement = Snapshot.Of(UserDataSystem.Get());
+        Press(Receive, "the settlement's Receive", "settlement", () =>
+        {
+            var form = (GameUIFormLogic?)VictorySettlementForm.Current ?? FailureSettlementForm.Current;
+            Region("settlement", form, ReceivePath);
+            Region("settlement", form, DoublePath);
+        });
+        wallClock.Stop();
+        var battleFrames = runner.Frames - frames;
+        WaitLobby();
+        runner.Step(SettleFrames);
+        var user = UserDataSystem.Get();
+        return Note(new BattleNote(chapter, victory, reward.Money, reward.Diamond, reward.Ticket, atSettlement, Snapshot.Of(user),
+            Home.oldSceneName, ChapterSystem.Get().GetChapterDataByChapterID(user.GetChapterLevel())?.SceneID ?? "", battleFrames, wallClock.Elapsed));
+    }
+
+    /// <summary>The treasure-box button opens the box, and its close button closes it.</summary>
+    public BoxNote OpenAndCloseBox()
+    {
+        Press(() => Find<HomeForm>(BoxPath), "the treasure box");
+        var opened = Runner!.RunUntil(() => TreasureBoxForm.Current != null, 120);
+        Press(() => Find<TreasureBoxForm>(TreasureBoxForm.ClosePath), "the box's close button");
+        var closed = Runner.RunUntil(() => TreasureBoxForm.Current == null, 120);
+        return Note(new BoxNote(opened, closed));
+    }
+
+    /// <summary>One level each of HP and attack, bought with the battle's money.</summary>
+    public UpgradeNote UpgradeHpAndAtk()
+    {
+        var before = Snapshot.Of(UserDataSystem.Get());
+        var levels = PlayerBasicDataSystem.Get();
+        var (hpCost, atkCost) = (levels.hpLevelDic[before.HpLevel].cost, levels.atkLevelDic[before.AtkLevel].cost);
+        Press(() => Find<HomeForm>(HpCardPath), "the HP card");
+        // A card takes its next press after its level's lock.
+        Runner!.Step(40);
+        Press(() => Find<HomeForm>(AtkCardPath), "the attack card");
+        Runner.Step(40);
+        return Note(new UpgradeNote(before, Snapshot.Of(UserDataSystem.Get()), hpCost, atkCost));
+    }
+
+    /// <summary>The left arrow to the chapter before, its Loot until the energy is 4 or less, and back with the right arrow.</summary>
+    public LootNote LootEarlierChapter()
+    {
+        var user = UserDataSystem.Get();
+        var current = HomeForm.Current!.shownChapterId;
+        var before = Snapshot.Of(user);
+        Press(() => Find<HomeForm>(LeftPath), "the left arrow");
+        Runner!.Step(2);
+        var shown = HomeForm.Current!.shownChapterId;
+        var energies = new List<int>();
+        var sweeps = new List<SweepNote>();
+        while (user.GetEnergy() > HomeForm.EnergyCost - 1)
+        {
+            if (sweeps.Count >= 10)
+                throw Failure("Loot never brought the energy down");
+            var (money, diamonds) = (user.GetMoney(), user.GetDiamonds());
+            Press(() => Find<HomeForm>(LootPath), "Loot");
+            energies.Add(user.GetEnergy());
+            if (!Runner.RunUntil(() => LootSettlementForm.Current != null, 120))
+                throw Failure("Loot opened no sweep");
+            var form = LootSettlementForm.Current!;
+            var shownMoney = form.text_money?.Content ?? "";
+            var shownDiamonds = form.text_diamond?.Content ?? "";
+            Press(() => Find<LootSettlementForm>(ReceivePath), "the sweep's Receive");
+            if (!Runner.RunUntil(() => LootSettlementForm.Current == null, 60 * 10))
+                throw Failure("the sweep never closed");
+            // The sweep pays when its icons land on the counters.
+            if (!Runner.RunUntil(() => user.GetMoney() != money, 60 * 10))
+                throw Failure("the sweep paid nothing");
+            Runner.Step(2);
+            sweeps.Add(new SweepNote(form.level, shownMoney, shownDiamonds, user.GetMoney() - money, user.GetDiamonds() - diamonds,
+                form.reward.money, form.money, form.reward.diamond));
+        }
+        Press(() => Find<HomeForm>(RightPath), "the right arrow");
+        Runner.Step(2);
+        return Note(new LootNote(current, shown, energies, sweeps, before, Snapshot.Of(user), HomeForm.Current!.shownChapterId,
+            Shown<HomeForm>(StartPath), Shown<HomeForm>(LootPath)));
+    }
+
+    /// <summary>Start with 4 energy or less: the no-energy pop-up, closed with No.</summary>
+    public NoEnergyNote StartWithoutEnergy()
+    {
+        var before = Snapshot.Of(UserDataSystem.Get());
+        Press(() => Find<HomeForm>(StartPath), "Start");
+        var opened = Runner!.RunUntil(() => NoEnergyForm.Current != null, 120);
+        Press(() => Find<NoEnergyForm>(NoPath), "the pop-up's No", "no-energy", () =>
+        {
+            Region("no-energy", NoEnergyForm.Current, NoPath);
+            Region("no-energy", NoEnergyForm.Current, OkPath);
+        });
+        var closed = Runner.RunUntil(() => NoEnergyForm.Current == null, 120);
+        return Note(new NoEnergyNote(opened, closed, before, Snapshot.Of(UserDataSystem.Get()), GameFlowSystem.GetCurrentFlowNode() is Home));
+    }
+
+    /// <summary>
+    /// Lets <paramref name="wait"/> pass on both clocks at once, 10 s a frame as the lobby stays up, then taps
+    /// the chest: its reward screen offers the yield since the chest's stamp, and Receive credits it.
+    /// </summary>
+    public ChestNote TapChestLater(TimeSpan wait)
+    {
+        var runner = Runner!;
+        var user = UserDataSystem.Get();
+        var stamp = user.GetLastRewardOfflineChestTimestamp();
+        var energyBefore = user.GetEnergy();
+        Quiet(true);
+        for (var passed = 0.0; passed < wait.TotalSeconds; passed += 10)
+        {
+            Wall.Advance(10);
+            runner.Step();
+        }
+        Quiet(false);
+        runner.Step(2);
+        var tappedAt = WallClock.UnixNow;
+        var chest = GameFlowSystem.GetRunningNode<Home>()?.chestEntity ?? throw Failure("no chest in the lobby");
+        // The middle of the chest's box as the world camera shows it.
+        var camera = CameraSystem.Get().worldCamera!;
+        var screen = camera.WorldToScreenPoint(chest.CachedTransform.Position + new Vector3(0f, -0.1f, 0f));
+        PressPixel(new Vector2(screen.X, screen.Y));
+        if (!runner.RunUntil(() => OfflineRewardSettlementForm.Current != null, 120))
+            throw Failure("the chest opened no reward screen");
+        var form = OfflineRewardSettlementForm.Current!;
+        var gain = form.gain;
+        var text = form.text_money?.Content ?? "";
+        var money = user.GetMoney();
+        Press(() => Find<OfflineRewardSettlementForm>(ReceivePath), "the chest's Receive", "chest", () =>
+        {
+            Region("chest", OfflineRewardSettlementForm.Current, ReceivePath);
+            Region("chest", OfflineRewardSettlementForm.Current, DoublePath);
+        });
+        runner.RunUntil(() => OfflineRewardSettlementForm.Current == null, 120);
+        runner.Step(5);
+        var yield = PlayerBasicDataSystem.Get().yieldLevelDic[user.UserOfflineGainLevel].value;
+        return Note(new ChestNote(stamp, tappedAt, yield, gain, text, money, user.GetMoney(), user.GetLastRewardOfflineChestTimestamp(),
+            energyBefore, user.GetEnergy()));
+    }
+
+    /// <summary>The gear opens the settings; the music switch mutes the music and the right arrow picks English; Confirm closes.</summary>
+    public SettingsNote MuteAndSwitchToEnglish()
+    {
+        var before = Snapshot.Of(UserDataSystem.Get());
+        Press(() => Find<TopUIForm>(SettingsPath), "the settings gear");
+        if (!Runner!.RunUntil(() => SettingForm.Current != null, 120))
+            throw Failure("the gear opened no settings");
+        var nameBefore = TextOf(SettingForm.Current, LanguageNamePath);
+        var titleBefore = TextOf(SettingForm.Current, TitlePath);
+        Press(() => Find<SettingForm>(MusicPath), "the music switch");
+        if (LocalizationStore.CurrentLanguage != DeviceLanguage.English)
+            Press(() => Find<SettingForm>(LanguageRightPath), "the language's right arrow");
+        Runner.Step(SettleFrames);
+        var nameAfter = TextOf(SettingForm.Current, LanguageNamePath);
+        var titleAfter = TextOf(SettingForm.Current, TitlePath);
+        Shoot("settings", () =>
+        {
+            Region("settings", SettingForm.Current, ConfirmPath);
+            Region("settings", SettingForm.Current, MusicPath + "/Off");
+            Region("settings", SettingForm.Current, SoundPath + "/On");
+        });
+        Press(() => Find<SettingForm>(ConfirmPath), "the settings' Confirm");
+        var closed = Runner.RunUntil(() => SettingForm.Current == null, 120);
+        Runner.Step(2);
+        return Note(new SettingsNote(before, Snapshot.Of(UserDataSystem.Get()), SoundUtility.bgmMuteState, LocalizationStore.CurrentLanguage ?? "",
+            nameBefore, nameAfter, titleBefore, titleAfter, closed));
+    }
+
+    /// <summary>Quits as the app does, lets <paramref name="away"/> pass and boots again on the same folder.</summary>
+    public RelaunchNote Relaunch(TimeSpan away, string? homeShot = null)
+    {
+        var before = Snapshot.Of(UserDataSystem.Get());
+        var cap = TopUIForm.Current!.EnergyLimit;
+        Shutdown();
+        Wall.Set(Wall.UtcNow + away);
+        var launch = Launch(homeShot: homeShot);
+        var after = launch.User;
+        return Note(new RelaunchNote(before, cap, away, launch, TopUIForm.Current!.EnergyLimit, after));
+    }
+
+    private void Boot()
+    {
+        CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(DeviceCulture);
+        Runner = new BattleRunner(new AutoplayOptions { DataDir = dataDir, Window = backend != null, Seed = WinningSeed }, backend?.Invoke()) { StayInLobby = true };
+        Runner.Pilot.Enabled = false;
+        var clock = (VirtualClock)Runner.Loop.Clock;
+        if (wall == null)
+            wall = new FollowingWallClock(StartUtc, clock);
+        else
+            wall.Follow(clock);
+        WallClock.Source = wall;
+    }
+
+    private void Shutdown()
+    {
+        if (Runner == null)
+            return;
+        presser.Cancel();
+        Errors.AddRange(Runner.Errors);
+        Runner.Dispose();
+        Runner = null;
+    }
+
+    // A window stops drawing over stretches no picture is taken in.
+    private void Quiet(bool quiet)
+    {
+        if (Runner?.Backend is QuietBackend window)
+            window.Quiet = quiet;
+    }
+
+    private static bool Lobby() => GameFlowSystem.GetRunningNode<Home>() is { IsReady: true } && HomeForm.Current != null;
+
+    // The lobby up, its loading screen closed and the fade from black over.
+    private void WaitLobby()
+    {
+        if (!Runner!.RunUntil(() => Lobby() && LoadingForm.Current == null && BlackForm.Current?.blackImage is not { Enabled: true }, 60 * 60))
+            throw Failure("the lobby never came up");
+    }
+
+    private static GameObject? Receive()
+        => ScreenPresser.Find<VictorySettlementForm>(ReceivePath) ?? ScreenPresser.Find<FailureSettlementForm>(ReceivePath);
+
+    private static GameObject? Find<T>(string path)
+        where T : GameUIFormLogic<T>
+        => ScreenPresser.Find<T>(path);
+
+    private static bool Shown<T>(string path)
+        where T : GameUIFormLogic<T>
+        => Find<T>(path) != null;
+
+    private static string TopText(string path) => TextOf(TopUIForm.Current, path);
+
+    private static string TextOf(GameUIFormLogic? form, string path)
+        => form?.Transform.Find(path)?.GameObject.GetComponent<Text>()?.Content ?? "";
+
+    /// <summary>
+    /// Presses what <paramref name="target"/> finds once it can be reached and stands still. With a picture
+    /// name the screen is first left to settle and saved, its regions noted, before the press.
+    /// </summary>
+    private void Press(Func<GameObject?> target, string what, string? shot = null, Action? regions = null, Action? begun = null)
+    {
+        var runner = Runner!;
+        var frames = 0;
+        var settled = shot == null;
+        while (true)
+        {
+            var pressed = target();
+            if (!settled && ScreenPresser.Reachable(pressed))
+            {
+                runner.Step(SettleFrames);
+                settled = true;
+                Shoot(shot!, regions);
+                continue;
+            }
+            if (settled && presser.Begin(pressed))
+            {
+                begun?.Invoke();
+                break;
+            }
+            if (++frames > PressLimit)
+                throw Failure("could not press " + what);
+            runner.Step();
+        }
+        do
+        {
+            runner.Step();
+            presser.Step();
+        }
+        while (presser.Busy);
+    }
+
+    // The world is pressed where no screen lies: the same three frames at a pixel.
+    private void PressPixel(Vector2 pixel)
+    {
+        Input.SimulatePointer(pixel);
+        Runner!.Step();
+        Input.SimulateMouseButton((int)PointerButton.Left, true);
+        Runner.Step();
+        Input.SimulateMouseButton((int)PointerButton.Left, false);
+        Runner.Step();
+    }
+
+    private void Shoot(string name, Action? regions)
+    {
+        regions?.Invoke();
+        Shot?.Invoke(name);
+    }
+
+    private void Region(string shot, GameUIFormLogic? form, string path)
+    {
+        if (form?.Transform.Find(path) is not RectTransform rect || !rect.GameObject.ActiveInHierarchy)
+        {
+            notes.Add("no " + path + " for the picture " + shot);
+            return;
+        }
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var r = rect.Rect;
+        foreach (var corner in new[] { new Vector2(r.X, r.Y), new Vector2(r.X + r.Width, r.Y), new Vector2(r.X, r.Y + r.Height), new Vector2(r.X + r.Width, r.Y + r.Height) })
+        {
+            var pixel = UiPoints.WorldToPixel(rect, rect.TransformPoint(new Vector3(corner, 0)));
+            min = Vector2.Min(min, pixel);
+            max = Vector2.Max(max, pixel);
+        }
+        Regions.Add(new ShotRegion(shot, path, (int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y)));
+    }
+
+    private T Note<T>(T note)
+        where T : notnull
+    {
+        notes.Add(note.ToString()!);
+        return note;
+    }
+
+    private Exception Failure(string what)
+    {
+        var errors = Runner?.Errors ?? Array.Empty<string>();
+        return new InvalidOperationException(what + " (frame " + Runner?.Frames.ToString(CultureInfo.InvariantCulture) + ")\n" + string.Join("\n", notes)
+            + (errors.Count > 0 ? "\nerrors:\n" + string.Join("\n", errors) : ""));
+    }
+
+    /// <summary>Quits the game if it still runs; the save folder stays.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        try
+        {
+            Shutdown();
+        }
+        finally
+        {
+            CultureInfo.CurrentUICulture = previousCulture;
+        }
+    }
+}
+
+/// <summary>What a save holds that a player can see, at one moment.</summary>
+public sealed record Snapshot(long Money, long Diamonds, int Tickets, int Energy, int Chapter, int HpLevel, int AtkLevel, int CoinsLevel,
+    bool Music, bool Sound, int Language, bool StartGuide, bool BoxGuide, bool UpgradeGuide, long ChestStamp, long EnergyStamp, int Starts, string Cards)
+{
+    public static Snapshot Of(UserDataSystem user) => new(user.GetMoney(), user.GetDiamonds(), user.GetTickets(), user.GetEnergy(), user.GetChapterLevel(),
+        user.UserHpLevel, user.UserAtkLevel, user.UserOfflineGainLevel, user.IsMusicEnabled(), user.IsSoundEnabled(), user.GetLanguage(),
+        user.IsStartGuideDone(), user.IsDrawCardGuideDone(), user.IsUpgradeGuideDone(), user.GetLastRewardOfflineChestTimestamp(),
+        user.GetLastRewardEnergyTimestamp(), user.GetStartGameCount(), string.Join(",", user.GetAcquiredCardIds()));
+}
+
+/// <summary>Where an object of a picture lies: its rect in window pixels (top-left origin).</summary>
+public sealed record ShotRegion(string Shot, string Path, int X, int Y, int Width, int Height)
+{
+    public string Line => string.Format(CultureInfo.InvariantCulture, "region {0} {1} {2} {3} {4} {5}", Shot, Path, X, Y, Width, Height);
+}
+
+public sealed record LaunchNote(bool LoadingShown, bool LoadingFilled, float ProgressAtClose, string Scene, string ChapterScene, bool Chest, string EnergyText, string ChapterText, Snapshot User);
+
+public sealed record StartNote(int EnergyBefore, int EnergyAfter, bool BattleEntered, int Starts);
+
+public sealed record BattleNote(int Chapter, bool Victory, long RewardMoney, long RewardDiamonds, long RewardTickets, Snapshot AtSettlement, Snapshot Home,
+    string Scene, string ChapterScene, int Frames, TimeSpan Wall);
+
+public sealed record BoxNote(bool Opened, bool Closed);
+
+public sealed record UpgradeNote(Snapshot Before, Snapshot After, long HpCost, long AtkCost);
+
+/// <summary>A sweep: what it showed and paid, and the chapter money, boss money and diamonds it drew.</summary>
+public sealed record SweepNote(int Chapter, string MoneyText, string DiamondText, long Money, long Diamonds, long ChapterMoney, long BossMoney, long ChapterDiamonds);
+
+public sealed record LootNote(int Current, int Shown, IReadOnlyList<int> EnergyAfterEach, IReadOnlyList<SweepNote> Sweeps, Snapshot Before, Snapshot After, int ShownAfterRight,
+    bool StartShown, bool LootShown);
+
+public sealed record NoEnergyNote(bool Opened, bool Closed, Snapshot Before, Snapshot After, bool InLobby);
+
+public sealed record ChestNote(long Stamp, long TappedAt, long YieldPerHour, long Gain, string GainText, long MoneyBefore, long MoneyAfter, long StampAfter,
+    int EnergyBefore, int EnergyAfter);
+
+public sealed record SettingsNote(Snapshot Before, Snapshot After, bool MusicMuted, string Language, string NameBefore, string NameAfter, string TitleBefore, string TitleAfter, bool Closed);
+
+public sealed record RelaunchNote(Snapshot Before, int CapBefore, TimeSpan Away, LaunchNote Launch, int Cap, Snapshot After);
+
+/// <summary>Every step's notes of one session.</summary>
+public sealed class LobbyRun
+{
+    public LaunchNote? Launch { get; set; }
+    public StartNote? Start { get; set; }
+    public BattleNote? Battle { get; set; }
+    public BoxNote? Box { get; set; }
+    public UpgradeNote? Upgrades { get; set; }
+    public LootNote? Loot { get; set; }
+    public NoEnergyNote? NoEnergy { get; set; }
+    public ChestNote? Chest { get; set; }
+    public SettingsNote? Settings { get; set; }
+    public RelaunchNote? Relaunch { get; set; }
+    public RelaunchNote? SecondRelaunch { get; set; }
+}
