@@ -6,7 +6,7 @@ namespace Autoplay;
 public sealed record AutoplayOptions
 {
     public const string Usage = """
-        usage: Autoplay [--seed N] [--chapter ID] [--rate 1|2|3] [--battles K] [--headless | --window] [--screenshot FILE] [--shots DIR] [--data-dir DIR]
+        usage: Autoplay [--seed N] [--chapter ID] [--rate 1|2|3] [--battles K] [--headless | --window] [--screenshot FILE] [--shots DIR] [--lobby DIR] [--data-dir DIR]
           --seed N         seed of the first battle; battle k is seeded with N + k (default 7)
           --chapter ID     plays chapter ID (1001 and up) instead of the saved one
           --rate 1|2|3     battle speed instead of the saved one
@@ -16,6 +16,8 @@ public sealed record AutoplayOptions
           --screenshot F   in a window: writes the first frame with two monsters near the hero and a number up, then stops
           --shots DIR      in a window: saves the HUD in round 1, the first guided pick, the first free card choice,
                            the pause screen and the settlement as PNGs in DIR while the battle plays
+          --lobby DIR      in a window: plays a new player's lobby session (the end-to-end script) on a fresh save
+                           and saves its screens as PNGs in DIR
           --data-dir DIR   save folder (default: a new temporary folder, removed afterwards)
         """;
 
@@ -34,6 +36,9 @@ public sealed record AutoplayOptions
     public string? Shots { get; init; }
 
     public string? DataDir { get; init; }
+
+    /// <summary>Where the lobby session's pictures go; the harness then plays that session instead of battles.</summary>
+    public string? Lobby { get; init; }
 
     /// <summary>
     /// Besides what the screens wait for, the harness spends the free rerolls and tries a ticket and an ad
@@ -65,6 +70,7 @@ public sealed record AutoplayOptions
                 "--window" => options with { Window = true },
                 "--screenshot" => options with { Screenshot = Value(), Window = true },
                 "--shots" => options with { Shots = Value(), Window = true },
+                "--lobby" => options with { Lobby = Value(), Window = true },
                 "--data-dir" => options with { DataDir = Value() },
                 _ => throw new FormatException("unknown argument: " + flag),
             };

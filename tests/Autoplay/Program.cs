@@ -31,6 +31,8 @@ public static class Program
 
         // Only errors reach the terminal; the battle lines are the output.
         Log.Sink = new ErrorsToStandardError();
+        if (options.Lobby != null)
+            return PlayLobby(options);
         using var runner = new BattleRunner(options);
         // Nobody reads the information lines here; the fight then builds none of its per-hit texts.
         Game.GameLog.InfoEnabled = false;
@@ -39,6 +41,68 @@ public static class Program
         var shots = options.Shots != null ? new Shots(runner, options.Shots) : null;
         var code = Play(runner, options.Battles);
         return shots != null && !shots.AllTaken() ? 1 : code;
+    }
+
+    /// <summary>The lobby session in an uncapped window: a line per step, per picture and per picture region.</summary>
+    private static int PlayLobby(AutoplayOptions options)
+    {
+        var folder = options.Lobby!;
+        Directory.CreateDirectory(folder);
+        var dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "herocards-lobby-script-" + Guid.NewGuid().ToString("N"));
+        var written = 0;
+        try
+        {
+            using var script = new LobbyScript(dataDir, () => new QuietBackend(new DesktopBackend(new DesktopOptions { TargetFps = 0 })));
+            script.Shot = name =>
+            {
+                var path = Path.Combine(folder, name + ".png");
+                if (script.Runner!.TakeScreenshot(path))
+                {
+                    written++;
+                    Console.Out.WriteLine("shot " + name + " " + path + " at frame " + script.Runner.Frames);
+                }
+                else
+                {
+                    Console.Error.WriteLine("could not write " + path);
+                }
+            };
+            try
+            {
+                script.Play();
+            }
+            finally
+            {
+                script.Dispose();
+                foreach (var note in script.Notes)
+                    Console.Out.WriteLine(note);
+                foreach (var region in script.Regions)
+                    Console.Out.WriteLine(region.Line);
+            }
+            if (script.Errors.Count > 0)
+            {
+                Console.Error.WriteLine(script.Errors.Count + " error line(s) logged; the first: " + script.Errors[0]);
+                return 1;
+            }
+            return written == LobbyScript.Shots.Count ? 0 : 1;
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        finally
+        {
+            if (options.DataDir == null)
+            {
+                try
+                {
+                    Directory.Delete(dataDir, recursive: true);
+                }
+                catch (IOException)
+                {
+                }
+            }
+        }
     }
 
     private static int Play(BattleRunner runner, int battles)

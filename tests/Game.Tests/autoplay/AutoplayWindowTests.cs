@@ -87,7 +87,7 @@ public sealed class AutoplayWindowTests
         return found;
     }
 
-    private static bool Lit(Color pixel, Engine.Color colour)
+    internal static bool Lit(Color pixel, Engine.Color colour)
     {
         var (r, g, b) = (colour.R * 255f, colour.G * 255f, colour.B * 255f);
         var k = (pixel.R * r + pixel.G * g + pixel.B * b) / MathF.Max(1f, r * r + g * g + b * b);
@@ -97,7 +97,10 @@ public sealed class AutoplayWindowTests
         return MathF.Sqrt(dr * dr + dg * dg + db * db) <= ColourSlack;
     }
 
-    private static (int Code, string Output) RunHarness(string displayName, params string[] args)
+    private static (int Code, string Output) RunHarness(string displayName, params string[] args) => RunHarness(displayName, Limit, args);
+
+    /// <summary>Runs the harness on the display; a run still going after <paramref name="limit"/> is killed and throws.</summary>
+    internal static (int Code, string Output) RunHarness(string displayName, TimeSpan limit, params string[] args)
     {
         var folder = AppContext.BaseDirectory;
         var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
@@ -114,11 +117,11 @@ public sealed class AutoplayWindowTests
         using var process = Process.Start(info) ?? throw new InvalidOperationException("the harness did not start");
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            throw new TimeoutException("the harness still ran after " + Limit + ":\n" + output.Result + errors.Result);
+            throw new TimeoutException("the harness still ran after " + limit + ":\n" + output.Result + errors.Result);
         }
         process.WaitForExit();
         return (process.ExitCode, output.Result + errors.Result);
