@@ -224,8 +224,8 @@ public class GuideSystem : GameSystem<GuideSystem>
         form.SetClickArea(ChooseCardClickArea);
     }
 
-    // The middle of the card, wherever its pivot lies, so the click area covers the card.
-    private static Vector3 CentreOf(Component widget)
+    /// <summary>The middle of a widget's rect in the world, wherever its pivot lies, so a hand's click area put there covers it.</summary>
+    public static Vector3 CentreOf(Component widget)
         => widget.Transform is RectTransform rect ? rect.TransformPoint(new Vector3(rect.Rect.Center, 0)) : widget.Transform.Position;
 
     private static void Pick(ChooseCardForm choose, int slot, bool close)
