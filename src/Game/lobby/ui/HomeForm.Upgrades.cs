@@ -10,6 +10,13 @@ public sealed partial class HomeForm
 {
     public const int NoMoneyTextId = 10162;
     public const int NoDiamondsTextId = 10163;
+    public const int UpgradeGuideTextId = 10211;
+    public const int GuidedUpgradePrice = 35;
+    private const float SecondUpgradeGuideSeconds = 0.1f;
+    private static readonly Vector2 CardGuideArea = new(294, 315);
+
+    // Between the attack hand's press and the HP hand.
+    private bool hpGuidePending;
 
     private readonly UpgradeCard hpCard;
     private readonly UpgradeCard atkCard;
@@ -151,6 +158,36 @@ public sealed partial class HomeForm
         }
         AnalysusEvent.Event("develop_levelup", "develop_type", type, "develop_lv", level, "_duration", duration);
     }
+
+    // After the first lost battle of chapter 2: the hand on the attack card, then on the HP card, each buying a level for 35.
+    private void PopUpgradeGuide(UserDataSystem user, int chapter)
+    {
+        if (user.IsUpgradeGuideDone() || chapter != FirstChapterId + 1 || CommonData.Instance is not { IsFirstFailure: true })
+            return;
+        if (!atkCard.button.IsAlive() || !hpCard.button.IsAlive())
+            return;
+        SetCardsInteractable(false);
+        GuideSystem.PopMandatoryGuide(CardGuideArea, atkCard.button!, GuideSystem.CentreOf(atkCard.button!), AttackGuidePressed, true, WidgetLookup.TextOf(UpgradeGuideTextId));
+    }
+
+    private void AttackGuidePressed()
+    {
+        UpdateAtkButtonOnClick(GuidedUpgradePrice);
+        hpGuidePending = true;
+        Timer.SetTimeout(SecondUpgradeGuideSeconds, PopHpGuide);
+        SetCardsInteractable(true);
+    }
+
+    private void PopHpGuide()
+    {
+        if (!hpGuidePending)
+            return;
+        hpGuidePending = false;
+        if (hpCard.button.IsAlive() && GuidesShow)
+            GuideSystem.PopMandatoryGuide(CardGuideArea, hpCard.button!, GuideSystem.CentreOf(hpCard.button!), HpGuidePressed, false, "");
+    }
+
+    private void HpGuidePressed() => UpdateHpButtonOnClick(GuidedUpgradePrice);
 
     private void SetCardsInteractable(bool interactable)
     {

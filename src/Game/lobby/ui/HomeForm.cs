@@ -22,7 +22,13 @@ public sealed partial class HomeForm : GameUIFormLogic<HomeForm>
     public const string ExitTrigger = "Exit";
     public const string HomeEnterEvent = "HomeEnter";
     public const string MissingChapterLog = "章节不存在 : {0}";
-
+    public const string StartGuideStep = "3";
+    public const string TreasureBoxGuideStep = "4";
+    public const float TreasureBoxAutoPressSeconds = 10f;
+    private const float TreasureBoxSlideSeconds = 1f;
+    private const float TreasureBoxInPlace = 1.05f;
+    private static readonly Vector2 StartGuideArea = new(500, 100);
+    private static readonly Vector2 TreasureBoxGuideArea = new(100, 100);
 
     static HomeForm() => UIFormRegistry.Register(typeof(HomeForm), UIGroupIds.HomeGroup);
 
@@ -45,6 +51,12 @@ public sealed partial class HomeForm : GameUIFormLogic<HomeForm>
     // meeting in one frame spend once.
     private bool startAccepted;
     private bool lootAccepted;
+
+    // The first-play guides of this entry: they wait for the end of the enter clip and for the lobby to take presses.
+    private RoutineHandle? guideRoutine;
+    private RoutineHandle? treasureBoxRoutine;
+    private bool guidesChecked;
+    private bool treasureBoxGuidePending;
 
     public HomeForm()
     {
@@ -82,8 +94,7 @@ public sealed partial class HomeForm : GameUIFormLogic<HomeForm>
     protected override void OnFormOpen()
     {
         base.OnFormOpen();
-        startAccepted = false;
-        lootAccepted = false;
+        TakePressesAgain();
         TermLabel.RefreshUnder(CachedTransform);
         RefreshHomeView();
         subscribedEvents = Framework.EventComponent;
@@ -97,6 +108,7 @@ public sealed partial class HomeForm : GameUIFormLogic<HomeForm>
     protected override void OnFormClose(bool isShutdown)
     {
         base.OnFormClose(isShutdown);
+        StopGuides();
         if (subscribedEvents.IsAlive())
         {
             subscribedEvents.SafeUnsubscribe(GameLevelChangedEventArgs.EventId, onGameLevelChanged);
@@ -108,12 +120,41 @@ public sealed partial class HomeForm : GameUIFormLogic<HomeForm>
     /// <summary>A lobby entry or the Home tab: the enter clip, a fresh view and Start and Loot taking presses again.</summary>
     public void Enter()
     {
-        startAccepted = false;
-        lootAccepted = false;
+        TakePressesAgain();
         animator?.SetTrigger(EnterTrigger);
         TermLabel.RefreshUnder(CachedTransform);
         RefreshHomeView();
     }
+
+    // A new entry: Start and Loot take presses again and the guides wait for this entry's enter clip.
+    private void TakePressesAgain()
+    {
+        startAccepted = false;
+        lootAccepted = false;
+        if (startButton != null)
+            startButton.Interactable = true;
+        if (lootButton != null)
+            lootButton.Interactable = true;
+        StopGuides();
+    }
+
+    private void StopGuides()
+    {
+        guideRoutine?.Stop();
+        guideRoutine = null;
+        treasureBoxRoutine?.Stop();
+        treasureBoxRoutine = null;
+        treasureBoxGuidePending = false;
+        hpGuidePending = false;
+        guidesChecked = false;
+    }
+
+    /// <summary>
+    /// A first-play guide of this entry is still to show: the guides have not been looked at yet (before the
+    /// enter clip has ended and the lobby takes presses), or one waits for its moment (the treasure box's
+    /// slide, the HP hand after the attack hand).
+    /// </summary>
+    public bool IsGuidePending => !guidesChecked || treasureBoxGuidePending || hpGuidePending;
 
     /// <summary>A battle start or another tab: the exit clip; the screen stays open.</summary>
     public void Exit() => animator?.SetTrigger(ExitTrigger);
@@ -250,6 +291,8 @@ public sealed partial class HomeForm : GameUIFormLogic<HomeForm>
         if (user.GetEnergy() > EnergyCost - 1 && user.TrySpendEnergy(EnergyCost))
         {
             startAccepted = true;
+            if (startButton != null)
+                startButton.Interactable = false;
             SoloPVE.Item3CostEvent("energy_main", 0, 0, 0, EnergyCost);
             home.Quit();
             return;
@@ -266,6 +309,8 @@ public sealed partial class HomeForm : GameUIFormLogic<HomeForm>
         if (user.GetEnergy() > EnergyCost - 1 && user.TrySpendEnergy(EnergyCost))
         {
             lootAccepted = true;
+            if (lootButton != null)
+                lootButton.Interactable = false;
             SoloPVE.Item3CostEvent("energy_main", 0, 0, 0, EnergyCost);
             try
             {
@@ -274,16 +319,23 @@ public sealed partial class HomeForm : GameUIFormLogic<HomeForm>
             catch (Exception e) when (e is not OperationCanceledException)
             {
                 user.CreditEnergy(EnergyCost);
-                lootAccepted = false;
+                LootTakesPresses();
                 GameLog.LogError("扫荡界面打开失败: " + e.Message);
                 return;
             }
             // One sweep per press: the button takes the next one once this sweep is settled.
             await LootSettlementForm.WaitingCloseAsync();
-            lootAccepted = false;
+            LootTakesPresses();
             return;
         }
         await NoEnergyForm.OpenAsync();
+    }
+
+    private void LootTakesPresses()
+    {
+        lootAccepted = false;
+        if (lootButton != null)
+            lootButton.Interactable = true;
     }
 
     public async Task TreasureBoxOnClick()
@@ -292,7 +344,10 @@ public sealed partial class HomeForm : GameUIFormLogic<HomeForm>
         AnalysusEvent.Event("ui_open", "ui_name", "drawcard");
     }
 
-    /// <summary>The end of the enter clip: the upgrade cards take presses again once their guide is done.</summary>
+    /// <summary>
+    /// The end of the enter clip: the upgrade cards take presses again once their guide is done, and the
+    /// start, upgrade and treasure-box guides show once the lobby takes presses.
+    /// </summary>
     public void HomeAnimExit()
     {
         GameLog.Log("首页动画结束");
@@ -301,6 +356,86 @@ public sealed partial class HomeForm : GameUIFormLogic<HomeForm>
             return;
         if (user.IsUpgradeGuideDone())
             SetCardsInteractable(true);
+        guideRoutine?.Stop();
+        guidesChecked = false;
+        guideRoutine = StartUIFormRoutine(GuidesOnceReady());
+    }
+
+    // The lobby takes presses: its entry has finished and the loading screen, which the overlay would lie over, is gone.
+    private static bool LobbyTakesPresses
+        => GameFlowSystem.GetCurrentFlowNode() is Home { IsReady: true } && !LoadingForm.IsOpenOrOpening();
+
+    // Without the overlay (or with the guides switched off) a guide would lock what it points at for nothing.
+    private static bool GuidesShow => !GuideSystem.SkipGuide && GuideSystem.TryGet()?.guideForm != null;
+
+    private IEnumerator GuidesOnceReady()
+    {
+        while (!LobbyTakesPresses)
+            yield return null;
+        guideRoutine = null;
+        guidesChecked = true;
+        var user = UserDataSystem.TryGet();
+        if (user == null || !GuidesShow)
+            yield break;
+        var chapter = user.GetChapterLevel();
+        if (!user.IsStartGuideDone() && chapter == FirstChapterId && startButton.IsAlive() && startButton!.GameObject.ActiveInHierarchy)
+        {
+            var position = GuideSystem.CentreOf(startButton);
+            GameLog.Log(string.Format(CultureInfo.InvariantCulture, "start btn pos:{0}", position));
+            GuideSystem.PopMandatoryGuide(StartGuideArea, startButton, position, StartGuideClosed, false, "");
+        }
+        PopUpgradeGuide(user, chapter);
+        if (!user.IsDrawCardGuideDone() && chapter == FirstChapterId + 1)
+        {
+            treasureBoxRoutine?.Stop();
+            treasureBoxGuidePending = true;
+            treasureBoxRoutine = StartUIFormRoutine(UpdateCheckTreasureBox());
+        }
+    }
+
+    private void StartGuideClosed()
+    {
+        AnalysusEvent.Event("activity_complete", "activity_name", "guide", "activity_param1", StartGuideStep);
+        StartButtonOnClick().Forget();
+    }
+
+    /// <summary>
+    /// Waits for the treasure box to slide in and for a hand already up (the upgrade guide's) to be pressed,
+    /// points the hand at the box and presses it itself after 10 s; a later press on the hand only closes it.
+    /// </summary>
+    public IEnumerator UpdateCheckTreasureBox()
+    {
+        yield return null;
+        var rect = treasureBoxButton?.Transform as RectTransform;
+        var waited = 0f;
+        while (rect != null && rect.AnchorMax.X > TreasureBoxInPlace && waited < TreasureBoxSlideSeconds)
+        {
+            waited += Time.DeltaTime;
+            yield return null;
+        }
+        yield return null;
+        // The overlay has one hand: the box's waits for the one before it.
+        while (hpGuidePending || GuideSystem.TryGet()?.guideForm is { IsHandShown: true })
+            yield return null;
+        treasureBoxGuidePending = false;
+        if (!treasureBoxButton.IsAlive() || !treasureBoxButton!.GameObject.ActiveInHierarchy || !GuidesShow)
+            yield break;
+
+        var clicked = false;
+        void Press()
+        {
+            if (!clicked)
+            {
+                AnalysusEvent.Event("activity_complete", "activity_name", "guide", "activity_param1", TreasureBoxGuideStep);
+                TreasureBoxOnClick().Forget();
+            }
+            clicked = true;
+        }
+
+        GuideSystem.PopMandatoryGuide(TreasureBoxGuideArea, treasureBoxButton, GuideSystem.CentreOf(treasureBoxButton), Press, false, "");
+        yield return new WaitForSeconds(TreasureBoxAutoPressSeconds);
+        Press();
+        treasureBoxRoutine = null;
     }
 
     private void OnGameLevelChanged(object? sender, GameEventArgs e) => RefreshHomeView();
