@@ -10,10 +10,10 @@ namespace Autoplay;
 
 /// <summary>
 /// The real game booted in this process on a virtual clock (1/60 s a frame, as fast as the machine
-/// goes), headless or in a window, going from battle to battle: in the lobby it presses the home screen's
-/// Start through the pointer once the lobby has finished entering (the start guide's hand lies on Start, so
-/// the same press completes it). Each battle is seeded right before that press, so a seed plays the same
-/// battle every time. Tests and benchmarks drive it frame by frame; <see cref="PlayBattle"/> plays one
+/// goes), headless or in a window, going from battle to battle: in the lobby its <see cref="LobbyPilot"/>
+/// completes the first-play guides and presses the home screen's Start through the pointer once the lobby
+/// has finished entering. Each battle is seeded right before the press that starts it, so a seed plays the
+/// same battle every time. Tests and benchmarks drive it frame by frame; <see cref="PlayBattle"/> plays one
 /// battle to its end; <see cref="StayInLobby"/> keeps it from pressing.
 /// </summary>
 public sealed class BattleRunner : IDisposable
@@ -29,13 +29,8 @@ public sealed class BattleRunner : IDisposable
     private readonly Action<object, object> onRound;
     private readonly AdsSimulationSetting? previousAds;
     private FlowNode? lastNode;
-    // The lobby's Start has a presser of its own, so the pilot's presses and switch stay the battle's.
-    private readonly ScreenPresser lobbyPresser = new();
-    // The lobby visit whose Start was pressed; the next visit presses again.
-    private bool startPressed;
-    // Frames the lobby has stood ready; its enter clip plays before Start is pressed, as a player would wait.
-    private int readyFrames;
-    private const int LobbySettleFrames = 30;
+    // The lobby has a pilot and a presser of its own, so the pilot's presses and switch stay the battle's.
+    private readonly Action seedNextBattle;
     private bool configured;
     private int battleIndex;
     private bool disposed;
@@ -52,6 +47,7 @@ public sealed class BattleRunner : IDisposable
         sink = new RecordingSink(previousSink);
         Log.Sink = sink;
         onKill = share => trace.Add(string.Format(CultureInfo.InvariantCulture, "{0} kill {1:0.###}", BattleFrames, share));
+        seedNextBattle = () => Engine.Random.Seed(Options.Seed + battleIndex);
         onRound = (round, rounds) => trace.Add(string.Format(CultureInfo.InvariantCulture, "{0} round {1}/{2}", BattleFrames, round, rounds));
 
         Pilot.Tour = options.Tour;
@@ -102,6 +98,9 @@ public sealed class BattleRunner : IDisposable
 
     /// <summary>The player at the screens; it presses after every frame while enabled.</summary>
     public Pilot Pilot { get; } = new();
+
+    /// <summary>The player in the lobby: the first-play guides, then Start.</summary>
+    public LobbyPilot LobbyPilot { get; } = new();
 
     /// <summary>While set, the runner leaves the lobby alone: a test presses the screens itself.</summary>
     public bool StayInLobby { get; set; }
@@ -182,8 +181,7 @@ public sealed class BattleRunner : IDisposable
         var node = GameFlowSystem.TryGet()?.Graph?.RunningFlowNode;
         if (node != lastNode)
         {
-            startPressed = false;
-            readyFrames = 0;
+            LobbyPilot.NewVisit();
             if (node is SoloPVE)
                 BeginBattle();
             else if (lastNode is SoloPVE)
@@ -197,36 +195,10 @@ public sealed class BattleRunner : IDisposable
         }
 
         Pilot.Step();
-        if (lobbyPresser.Busy)
-            lobbyPresser.Step();
-        else if (node is Home home)
-            DriveLobby(home);
+        // A guide's hand or Start, each pressed once it can be reached; each visit's presses seed the battle they start.
+        if (node is Home home && (!StayInLobby || LobbyPilot.Busy) && !Pilot.Presser.Busy)
+            LobbyPilot.Step(home, ownsDataDir, seedNextBattle);
         AfterFrame?.Invoke(this);
-    }
-
-    // Presses Start as a player would, through the pilot's presser, once the lobby has finished entering and Start stands still.
-    private void DriveLobby(Home home)
-    {
-        if (StayInLobby || startPressed || Pilot.Presser.Busy)
-            return;
-        if (!home.IsReady || Game.UI.Form.HomeForm.Current is not { startButton: { } start } form || ++readyFrames < LobbySettleFrames)
-            return;
-        var user = UserDataSystem.Get();
-        // Only a save of its own is topped up, so --battles plays on however little energy is left.
-        if (ownsDataDir && user.GetEnergy() < Game.UI.Form.HomeForm.EnergyCost)
-            user.CreditEnergy(Game.UI.Form.HomeForm.EnergyCost - user.GetEnergy());
-        // A chapter without a row (tests' quiet battles) shows as cleared, without Start: its handler is all there is.
-        if (!start.GameObject.ActiveInHierarchy)
-        {
-            startPressed = true;
-            Engine.Random.Seed(Options.Seed + battleIndex++);
-            form.StartButtonOnClick().Forget();
-            return;
-        }
-        if (!lobbyPresser.Begin(start.GameObject))
-            return;
-        startPressed = true;
-        Engine.Random.Seed(Options.Seed + battleIndex++);
     }
 
     private void BeginBattle()
@@ -234,6 +206,7 @@ public sealed class BattleRunner : IDisposable
         // Leaving the lobby turns a saved 3x into 1x; the speed asked for is set as the speed buttons would.
         if (Options.Rate is { } rate && SoloPVE.GameRate != rate)
             SoloPVE.SetGameRate(rate);
+        battleIndex++;
         BattleFrames = 1;
         BattleTime = Time.DeltaTime;
         Pilot.BeginBattle(Options.Seed + battleIndex - 1);

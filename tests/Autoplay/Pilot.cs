@@ -69,7 +69,8 @@ public sealed class Pilot
             presser.Step();
             return;
         }
-        if (!Enabled)
+        // The lobby, its guides included, is the lobby pilot's.
+        if (!Enabled || GameFlowSystem.GetRunningNode<Home>() != null)
             return;
         if (Guide() || Settlement() || Pause() || CardChoice())
             return;

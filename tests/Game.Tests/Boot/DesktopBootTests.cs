@@ -14,7 +14,7 @@ public sealed class DesktopBootTests
     private const int PanelBottom = 190;
 
     [SkippableFact]
-    public void TheLobbyFadesTheMaskOffTheChapterWorldAndShowsTheChapterOnTheHomeScreen()
+    public void TheLobbyFadesTheMaskOffTheChapterWorldAndShowsTheChapterOnTheHomeScreenWithTheStartGuideOnAFreshSave()
     {
         using var display = TestDisplay.Acquire();
         Skip.If(display == null, "no DISPLAY and no Xvfb: the desktop boot test did not run");
@@ -23,10 +23,13 @@ public sealed class DesktopBootTests
         var window = new Dictionary<string, string?> { ["DISPLAY"] = display!.Name };
 
         var midFade = Screenshot(game, window, entered + 1);
-        var final = Screenshot(game, window, 180);
+        var guided = Screenshot(game, window, 180);
+        // A returning player's lobby, without the start guide over it.
+        var final = Screenshot(game, window, 180, StartGuideDoneSave(game));
 
         var image = Raylib.LoadImage(final);
         var fading = Raylib.LoadImage(midFade);
+        var guide = Raylib.LoadImage(guided);
         try
         {
             Assert.Equal((540, 960), (image.Width, image.Height));
@@ -43,11 +46,21 @@ public sealed class DesktopBootTests
             var beside = Raylib.GetImageColor(image, 80, 220);
             Assert.True(panel.R + panel.G + panel.B + 60 < beside.R + beside.G + beside.B, $"the chapter panel {panel.R},{panel.G},{panel.B} is not darker than the sky {beside.R},{beside.G},{beside.B}");
             Assert.True(CountLight(image, 200, 340) > 30, "no light text on the chapter panel");
+
+            // On a fresh save the start guide's mask dims the lobby, and Start, lifted over it, shows as bright as ever.
+            var maskedSky = Raylib.GetImageColor(guide, 270, 220);
+            Assert.True(maskedSky.R + maskedSky.G + maskedSky.B + 60 < sky.R + sky.G + sky.B, $"the sky under the guide {maskedSky.R},{maskedSky.G},{maskedSky.B} is not darker than {sky.R},{sky.G},{sky.B}");
+            var start = Raylib.GetImageColor(image, 140, 800);
+            var guidedStart = Raylib.GetImageColor(guide, 140, 800);
+            Assert.True(start.R > 200 && start.B < 100, $"Start is {start.R},{start.G},{start.B}, not orange");
+            Assert.True(Math.Abs(start.R - guidedStart.R) + Math.Abs(start.G - guidedStart.G) + Math.Abs(start.B - guidedStart.B) < 20,
+                $"Start under the guide is {guidedStart.R},{guidedStart.G},{guidedStart.B}, not {start.R},{start.G},{start.B}");
         }
         finally
         {
             Raylib.UnloadImage(image);
             Raylib.UnloadImage(fading);
+            Raylib.UnloadImage(guide);
         }
     }
 
@@ -64,6 +77,8 @@ public sealed class DesktopBootTests
         var save = Path.Combine(dataDir, "save.dat");
         var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(save));
         json["qualityLevel"] = 2;
+        // The lobby without the start guide's mask over it.
+        json["userGuide"]!["startGuideDone"] = true;
         File.WriteAllText(save, json.ToString());
 
         var shot = Path.Combine(game.Folder, "level2.png");
@@ -112,11 +127,28 @@ public sealed class DesktopBootTests
         return output.Contains("Enter Node ->Home<-", StringComparison.Ordinal);
     }
 
-    private static string Screenshot(BuiltGame game, IReadOnlyDictionary<string, string?> window, int frames)
+    /// <summary>A development save (plain JSON) whose start guide is done.</summary>
+    private static string StartGuideDoneSave(BuiltGame game)
     {
-        var shot = Path.Combine(game.Folder, "frame" + frames + ".png");
+        var dataDir = game.DataDir + "-started";
+        var (made, madeOutput, _) = game.Run(["--headless", "--dev", "--frames", "3", "--data-dir", dataDir], Limit);
+        Assert.True(made == 0, madeOutput);
+        var save = Path.Combine(dataDir, "save.dat");
+        var json = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(save));
+        json["userGuide"]!["startGuideDone"] = true;
+        File.WriteAllText(save, json.ToString());
+        return dataDir;
+    }
+
+    /// <summary>A window run of <paramref name="frames"/> frames on a fresh save, or on the development save in <paramref name="devSave"/>.</summary>
+    private static string Screenshot(BuiltGame game, IReadOnlyDictionary<string, string?> window, int frames, string? devSave = null)
+    {
         var count = frames.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var (code, output, _) = game.Run(["--frames", count, "--screenshot", shot, "--data-dir", game.DataDir + "-window" + count], Limit, window);
+        var shot = Path.Combine(game.Folder, "frame" + frames + (devSave == null ? "" : "-dev") + ".png");
+        string[] args = devSave == null
+            ? ["--frames", count, "--screenshot", shot, "--data-dir", game.DataDir + "-window" + count]
+            : ["--dev", "--frames", count, "--screenshot", shot, "--data-dir", devSave];
+        var (code, output, _) = game.Run(args, Limit, window);
         Assert.True(code == 0 && File.Exists(shot), "no screenshot after " + frames + " frames (" + code + "):\n" + output);
         return shot;
     }

@@ -51,8 +51,11 @@ public sealed class HomeNodeTests : IDisposable
         Assert.True(world.Runner.RunUntil(() => HomeForm.Current != null, 60 * 30));
         Assert.False(LobbyWorld.Node!.IsReady);
         LobbyWorld.User.SetEnergy(30);
+        var start = LobbyWorld.Form.startButton!;
 
-        LobbyWorld.Form.StartButtonOnClick().Forget();
+        // The loading screen lies over Start meanwhile; a click that reaches the button anyway changes nothing.
+        Assert.False(ScreenPresser.Reachable(start.GameObject));
+        start.OnPointerClick(new PointerData(0));
         world.Runner.Step();
 
         Assert.True(LobbyWorld.User.IsStartGuideDone());

@@ -6,7 +6,8 @@ namespace Game.Tests.lobby.ui;
 
 /// <summary>
 /// The real game booted on a save folder of its own, with the wall clock following the engine's virtual
-/// clock from a fixed date and a pointer to press the screens as a player would.
+/// clock from a fixed date and a pointer to press the screens as a player would. The home screen's
+/// first-play guides count as done unless a test says otherwise.
 /// </summary>
 public sealed class LobbyScreenWorld : IDisposable
 {
@@ -15,7 +16,7 @@ public sealed class LobbyScreenWorld : IDisposable
     private readonly string dataDir;
     private readonly bool ownsDataDir;
 
-    public LobbyScreenWorld(FollowingWallClock? wall = null, string? dataDir = null)
+    public LobbyScreenWorld(FollowingWallClock? wall = null, string? dataDir = null, bool guidesDone = true)
     {
         ownsDataDir = dataDir == null;
         this.dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "herocards-lobby-" + Guid.NewGuid().ToString("N"));
@@ -28,6 +29,15 @@ public sealed class LobbyScreenWorld : IDisposable
             wall.Follow(clock);
         Wall = wall;
         WallClock.Source = wall;
+        if (guidesDone)
+        {
+            // Before the lobby looks at them, so no hand lies over the screens.
+            Assert.True(Runner.RunUntil(() => UserDataSystem.TryGet() != null, 600));
+            var user = UserDataSystem.Get();
+            user.SetStartGuideDone(true);
+            user.SetDrawCardGuideDone(true);
+            user.SetUpgradeGuideDone(true);
+        }
         Assert.True(Runner.RunUntil(() => GameFlowSystem.GetRunningNode<Home>() is { IsReady: true }, 60 * 60), string.Join("\n", Runner.Errors));
         // The lobby's own loading screen and its fade from black end before anything is pressed.
         Assert.True(Runner.RunUntil(() => Game.UI.Form.LoadingForm.Current == null && BlackForm.Current?.blackImage is not { Enabled: true }, 60 * 40));
