@@ -12,8 +12,6 @@ namespace Autoplay;
 /// </summary>
 public sealed class LobbyPilot
 {
-    public const string TreasureBoxClosePath = "Window/CloseButton";
-
     /// <summary>Quiet frames before Start: longer than the guide's wait for a hand it re-aims.</summary>
     public const int SettleFrames = 40;
 
@@ -63,7 +61,7 @@ public sealed class LobbyPilot
                 beforeStart();
             return;
         }
-        if (ScreenPresser.Find<TreasureBoxForm>(TreasureBoxClosePath) is { } close)
+        if (ScreenPresser.Find<TreasureBoxForm>(TreasureBoxForm.ClosePath) is { } close)
         {
             quietFrames = 0;
             presser.Begin(close);

@@ -171,7 +171,7 @@ public sealed class HomeGuideTests : IDisposable
             Assert.False(HandShown);
         }
 
-        world.Click(TreasureBoxForm.Current!.CachedTransform.Find("Window/CloseButton")!.GameObject);
+        world.Click(TreasureBoxForm.Current!.CachedTransform.Find(TreasureBoxForm.ClosePath)!.GameObject);
         world.Seconds(1f);
         Assert.Null(TreasureBoxForm.Current);
         Assert.Equal(new string?[] { HomeForm.TreasureBoxGuideStep }, GuideSteps());
