@@ -159,7 +159,7 @@ public sealed class LobbyScript : IDisposable
     {
         var before = UserDataSystem.Get().GetEnergy();
         // The seed is set as the press begins, as the autoplay does, so the battle is the seed's.
-        Press(() => Find<HomeForm>(StartPath), "Start", begun: () => Engine.Random.Seed(WinningSeed));
+        Press(() => GuidedOr(Find<HomeForm>(StartPath)), "Start", begun: () => Engine.Random.Seed(WinningSeed));
         var entered = Runner!.RunUntil(() => BattleRunner.Battle is { Setup.IsCompleted: true }, 60 * 60);
         return Note(new StartNote(before, UserDataSystem.Get().GetEnergy(), entered, UserDataSystem.Get().GetStartGameCount()));
     }
@@ -203,7 +203,7 @@ public sealed class LobbyScript : IDisposable
     /// <summary>The treasure-box button opens the box, and its close button closes it.</summary>
     public BoxNote OpenAndCloseBox()
     {
-        Press(() => Find<HomeForm>(BoxPath), "the treasure box");
+        Press(() => GuidedOr(Find<HomeForm>(BoxPath)), "the treasure box");
         var opened = Runner!.RunUntil(() => TreasureBoxForm.Current != null, 120);
         Press(() => Find<TreasureBoxForm>(TreasureBoxForm.ClosePath), "the box's close button");
         var closed = Runner.RunUntil(() => TreasureBoxForm.Current == null, 120);
@@ -405,6 +405,10 @@ public sealed class LobbyScript : IDisposable
     private static GameObject? Find<T>(string path)
         where T : GameUIFormLogic<T>
         => ScreenPresser.Find<T>(path);
+
+    // A first-play guide's hand over the target (the start guide's on Start, the box guide's on the box) takes the press.
+    private static GameObject? GuidedOr(GameObject? target)
+        => GuideSystem.TryGet()?.guideForm is { IsHandShown: true } guide ? guide.button!.GameObject : target;
 
     private static bool Shown<T>(string path)
         where T : GameUIFormLogic<T>
