@@ -19,7 +19,7 @@ public class ChapterFrameBenchmarks
     {
         loop = HeadlessGame.Boot();
         // The lobby loads the saved chapter's world (chapter 1 on a new save) under its fade.
-        RunUntil(() => ToastWindowSystem.TryGet() != null && BlackForm.Current is { IsFullScreen: false } && SceneInstancingCluster.Current != null);
+        HeadlessGame.RunUntil(loop, () => ToastWindowSystem.TryGet() != null && BlackForm.Current is { IsFullScreen: false } && SceneInstancingCluster.Current != null);
         for (var i = 0; i < 120; i++)
             loop.RunFrame();
     }
@@ -29,12 +29,4 @@ public class ChapterFrameBenchmarks
 
     [Benchmark]
     public void SteadyFrameWithChapterLoaded() => loop.RunFrame();
-
-    private void RunUntil(Func<bool> condition)
-    {
-        for (var i = 0; i < 6000 && !condition(); i++)
-            loop.RunFrame();
-        if (!condition())
-            throw new InvalidOperationException("the game did not get there within 6000 frames");
-    }
 }

@@ -37,11 +37,11 @@ public class ScreenFrameBenchmarks
         FirstScene.Build();
 
         // Into the lobby, past its fade.
-        RunUntil(() => ToastWindowSystem.TryGet() != null && PopWindowForm.Current != null && BlackForm.Current is { IsFullScreen: false });
+        HeadlessGame.RunUntil(loop, () => ToastWindowSystem.TryGet() != null && PopWindowForm.Current != null && BlackForm.Current is { IsFullScreen: false });
         var system = UIFormSystem.Get();
         foreach (var fixture in Fixtures)
             system.OpenUIForm(fixture, null, null);
-        RunUntil(() => system.SortedOpenForms.Count == Fixtures.Length + 2);
+        HeadlessGame.RunUntil(loop, () => system.SortedOpenForms.Count == Fixtures.Length + 2);
         var toasts = ToastWindowSystem.Get();
         while (PopWindowForm.Current!.ToastCount < Toasts)
             toasts.PopWindow("toast " + PopWindowForm.Current.ToastCount, Color.White, new Vector3(0, 120 * PopWindowForm.Current.ToastCount - 600, 0), 1e6f);
@@ -60,14 +60,6 @@ public class ScreenFrameBenchmarks
 
     [Benchmark]
     public void SteadyFrameWithScreensAndToasts() => loop.RunFrame();
-
-    private void RunUntil(Func<bool> condition)
-    {
-        for (var i = 0; i < 6000 && !condition(); i++)
-            loop.RunFrame();
-        if (!condition())
-            throw new InvalidOperationException("the game did not get there within 6000 frames");
-    }
 
     // The shipped assets and a layout per fixture screen, in a folder of their own.
     private static string CopyAssetsWithFixtures()
