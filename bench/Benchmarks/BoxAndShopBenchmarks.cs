@@ -35,43 +35,23 @@ internal static class BoxLobby
 }
 
 /// <summary>
-/// One steady headless frame of the lobby with the treasure box open: idle, or resting on the result of a
-/// ten-card draw after its reveal (the ten cards turned over and the buttons up). Iterations of 600 frames
-/// start just after a save and the play-time report, so neither falls in one.
+/// The lobby with the treasure box open: idle, or resting on the result of a ten-card draw after its
+/// reveal (the ten cards turned over and the buttons up).
 /// </summary>
-[MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 5, invocationCount: 600)]
-public class BoxFrameBenchmarks
+public class BoxFrameBenchmarks : SteadyLobbyFrameBenchmarks
 {
-    private EngineLoop loop = null!;
-
     [Params(false, true)]
     public bool AfterTenReveal { get; set; }
 
-    [GlobalSetup]
-    public void SetUp()
+    protected override void Arrange()
     {
-        loop = HeadlessGame.BootLobby();
-        var box = BoxLobby.Open(loop);
-        if (AfterTenReveal)
-        {
-            box.DrawTenTimesButtonOnClick();
-            // The cards turn over in turn and the buttons rise after 5 s.
-            HeadlessGame.RunUntil(loop, () => box.drawTenCardPanel!.Reveals > 0);
-        }
-        HeadlessGame.RunPastStartChecks(loop);
-        if (AfterTenReveal && !box.drawTenCardPanel!.GameObject.ActiveInHierarchy)
-            throw new InvalidOperationException("the ten-card result is not showing");
+        var box = BoxLobby.Open(Loop);
+        if (!AfterTenReveal)
+            return;
+        box.DrawTenTimesButtonOnClick();
+        // The cards turn over in turn and the buttons rise after 5 s.
+        HeadlessGame.RunUntil(Loop, () => box.drawTenCardPanel!.Reveals > 0);
     }
-
-    [IterationSetup]
-    public void SaveAndReportNow() => HeadlessGame.SaveAndReportNow(loop);
-
-    [GlobalCleanup]
-    public void CleanUp() => HeadlessGame.End(loop);
-
-    [Benchmark]
-    public void SteadyBoxFrame() => loop.RunFrame();
 }
 
 /// <summary>
@@ -108,32 +88,12 @@ public class TenCardDrawBenchmarks
     }
 }
 
-/// <summary>
-/// One steady headless frame of the lobby with the shop's tab open: its daily rewards, packages and packs
-/// in their scrolling column between the bars. Iterations of 600 frames start just after a save and the
-/// play-time report, so neither falls in one.
-/// </summary>
-[MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 5, invocationCount: 600)]
-public class ShopFrameBenchmarks
+/// <summary>The lobby with the shop's tab open: its daily rewards, packages and packs in their scrolling column between the bars.</summary>
+public class ShopFrameBenchmarks : SteadyLobbyFrameBenchmarks
 {
-    private EngineLoop loop = null!;
-
-    [GlobalSetup]
-    public void SetUp()
+    protected override void Arrange()
     {
-        loop = HeadlessGame.BootLobby();
         NavigationForm.Current!.Toggle_shop!.IsOn = true;
-        HeadlessGame.RunUntil(loop, () => ShopForm.Current is { IsShown: true });
-        HeadlessGame.RunPastStartChecks(loop);
+        HeadlessGame.RunUntil(Loop, () => ShopForm.Current is { IsShown: true });
     }
-
-    [IterationSetup]
-    public void SaveAndReportNow() => HeadlessGame.SaveAndReportNow(loop);
-
-    [GlobalCleanup]
-    public void CleanUp() => HeadlessGame.End(loop);
-
-    [Benchmark]
-    public void SteadyShopFrame() => loop.RunFrame();
 }

@@ -25,26 +25,20 @@ internal static class ShrineLobby
 }
 
 /// <summary>
-/// One steady headless frame of the lobby with the shrine open over it, a tile for each of the 36 cards;
-/// with <see cref="Scrolling"/> the cards are dragged through the pointer all the while: every 120 frames a
-/// 10-frame drag up the viewport (the next one down), a release and the glide. Iterations of 600 frames
-/// start just after a save and the play-time report, so neither falls in one.
+/// The lobby with the shrine open over it, a tile for each of the 36 cards; with <see cref="Scrolling"/> the
+/// cards are dragged through the pointer all the while: every 120 frames a 10-frame drag up the viewport
+/// (the next one down), a release and the glide.
 /// </summary>
-[MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 5, invocationCount: 600)]
-public class ShrineFrameBenchmarks
+public class ShrineFrameBenchmarks : SteadyLobbyFrameBenchmarks
 {
-    private EngineLoop loop = null!;
     private DragCycle drag = null!;
 
     [Params(false, true)]
     public bool Scrolling { get; set; }
 
-    [GlobalSetup]
-    public void SetUp()
+    protected override void Arrange()
     {
-        loop = HeadlessGame.BootLobby();
-        var shrine = ShrineLobby.Enter(loop);
+        var shrine = ShrineLobby.Enter(Loop);
         var viewport = shrine.CachedTransform.Find("BG/ScrollView/Viewport")!;
         drag = new DragCycle(PointerDriver.ScreenPointOf(viewport.GameObject), new Vector2(0f, -30f));
         var content = (RectTransform)viewport.Find("Content")!;
@@ -57,23 +51,13 @@ public class ShrineFrameBenchmarks
         }
         if (Scrolling && moved < 200f)
             throw new InvalidOperationException("the drags moved the cards only " + moved);
-        HeadlessGame.RunPastStartChecks(loop);
     }
 
-    [IterationSetup]
-    public void SaveAndReportNow() => HeadlessGame.SaveAndReportNow(loop);
-
-    [GlobalCleanup]
-    public void CleanUp() => HeadlessGame.End(loop);
-
-    [Benchmark]
-    public void SteadyShrineFrame() => Frame();
-
-    private void Frame()
+    protected override void Frame()
     {
         if (Scrolling)
             drag.Next();
-        loop.RunFrame();
+        Loop.RunFrame();
     }
 }
 
