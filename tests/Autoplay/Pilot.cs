@@ -20,10 +20,14 @@ public sealed class Pilot
     /// <summary>The pause tour waits for this round, so the screen shows a battle under way.</summary>
     public const int PauseRound = 2;
 
+    public const string HandPress = "hand";
+    public const string PromptPress = "prompt: ";
+
     private static readonly string[] CardPaths = ["BG/CardArea/Card_1/CardImage", "BG/CardArea/Card_2/CardImage", "BG/CardArea/Card_3/CardImage"];
 
     private readonly ScreenPresser presser = new();
     private readonly HashSet<string> shots = new();
+    private readonly List<string> guidePresses = new();
     private Random picks = new(0);
     private bool pauseToured;
     private bool rerolledTicket;
@@ -40,6 +44,9 @@ public sealed class Pilot
 
     /// <summary>Asked to save the frame just drawn under a name, once per name and run.</summary>
     public Action<string>? Shot { get; set; }
+
+    /// <summary>The guide's hands and prompts pressed this battle, in order: <see cref="HandPress"/> or <see cref="PromptPress"/> and the prompt's text.</summary>
+    public IReadOnlyList<string> GuidePresses => guidePresses;
 
     public int FreeRerolls { get; private set; }
 
@@ -58,6 +65,7 @@ public sealed class Pilot
         pauseToured = rerolledTicket = rerolledAd = false;
         pickFor = -1f;
         FreeRerolls = TicketRerolls = AdRerolls = 0;
+        guidePresses.Clear();
         presser.Cancel();
     }
 
@@ -93,12 +101,19 @@ public sealed class Pilot
         if (GuideSystem.TryGet()?.guideForm is not { } guide)
             return false;
         if (guide.IsPromptShown)
-            return presser.Begin(guide.button_bg!.GameObject);
+        {
+            var text = guide.text_prompt!.Content;
+            if (presser.Begin(guide.button_bg!.GameObject))
+                guidePresses.Add(PromptPress + text);
+            return true;
+        }
         if (!guide.IsHandShown)
             return false;
         if (ChooseCardForm.Current != null && ScreenPresser.Reachable(guide.button!.GameObject))
             Shoot("guided");
-        return presser.Begin(guide.button!.GameObject);
+        if (presser.Begin(guide.button!.GameObject))
+            guidePresses.Add(HandPress);
+        return true;
     }
 
     private bool Settlement()
@@ -115,7 +130,8 @@ public sealed class Pilot
 
     private bool CardChoice()
     {
-        if (ChooseCardForm.Current is not { } form)
+        // A guided pick's screen stays up behind its prompts once picked; it waits for the guide to close it.
+        if (ChooseCardForm.Current is not { HasPicked: false } form)
             return false;
         if (Tour && Reroll(form))
             return true;

@@ -115,6 +115,7 @@ public sealed class ScriptedBattleTests : IDisposable
         PlayUntil(() => ScreenPresser.Reachable(ScreenPresser.Find<VictorySettlementForm>(Pilot.ReceivePath) ?? ScreenPresser.Find<FailureSettlementForm>(Pilot.ReceivePath)), "no settlement showed");
         var reward = VictorySettlementForm.Current?.Reward ?? FailureSettlementForm.Current!.Reward;
         var atSettlement = LobbyState.Read();
+        AssertEveryGuideStepWasPressed();
         PlayUntil(() => GameFlowSystem.GetRunningNode<Home>() != null, "the battle never ended");
         var after = AtHeldLobby();
 
@@ -160,6 +161,33 @@ public sealed class ScriptedBattleTests : IDisposable
         runner.Step(60 * 5);
         Assert.Equal(after, LobbyState.Read());
         Assert.Empty(runner.Errors);
+    }
+
+    private static string Prompt(int term) => Pilot.PromptPress + MultilingualSystem.GetLanguage(term);
+
+    // The four guided picks, each pressed on its hand, their prompts, the skill's prompt on this fresh save, and
+    // the first synergy's two prompts whenever that synergy came; the hands picked the best cards; nothing is left up.
+    private void AssertEveryGuideStepWasPressed()
+    {
+        var presses = Pilot.GuidePresses.ToList();
+        string[] synergy = [Prompt(GuideSystem.FirstSynergyTerm), Prompt(GuideSystem.SynergyIconTerm)];
+        var at = presses.IndexOf(synergy[0]);
+        Assert.True(at >= 0, "the first synergy's prompt was never pressed: " + string.Join(" | ", presses));
+        Assert.Equal(synergy, presses.Skip(at).Take(2));
+        presses.RemoveRange(at, 2);
+        Assert.Equal(
+            [Pilot.HandPress, Prompt(GuideSystem.PickPromptTerm), Pilot.HandPress, Prompt(GuideSystem.SynergyPickPromptTerm),
+                Pilot.HandPress, Prompt(GuideSystem.SkillPickPromptTerm), Prompt(GuideSystem.SkillPromptTerm), Pilot.HandPress],
+            presses);
+
+        var guide = GuideSystem.Get();
+        var picked = PlayerFightingDataSystem.Get().selectedCardPool;
+        foreach (var round in new[] { 10001, 10002, 10003, 10004 })
+            Assert.True(picked.GetValueOrDefault(guide.MandatoryCardsData[round].bestCard) > 0, "the best card of " + round + " was not picked");
+        // The first three rounds' hands all lie on one card; later free picks may add copies.
+        Assert.True(picked[guide.MandatoryCardsData[10001].bestCard] >= 3, "the first three hands did not all pick their card");
+        Assert.False(guide.guideForm!.IsHandShown || guide.guideForm.IsPromptShown, "the guide still shows a hand or a prompt at the settlement");
+        Assert.True(UserDataSystem.Get().IsSkillGuideDone() && UserDataSystem.Get().IsSynergyGuideDone(), "a guide was left undone");
     }
 
     private static GameObject? FirstActiveChild(GameUIFormLogic? form, string path)

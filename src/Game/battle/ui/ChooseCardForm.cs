@@ -246,6 +246,9 @@ public sealed class ChooseCardForm : GameUIFormLogic<ChooseCardForm>
     /// <summary>A free reroll first, then one for a ticket, else a rewarded ad that grants one free reroll.</summary>
     public void ShuffleButtonClick()
     {
+        // A guided pick leaves the screen up behind its prompts; the choice is made, so nothing is dealt again.
+        if (picked)
+            return;
         ShowRecommendEffect(-1);
         var fighting = PlayerFightingDataSystem.Get();
         var user = UserDataSystem.Get();

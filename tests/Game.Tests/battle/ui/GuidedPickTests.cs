@@ -53,6 +53,9 @@ public sealed class GuidedPickTests : IDisposable
         // The lifted card shows over the overlay, but the press reaches the hand's click area.
         Assert.Equal(GuideSystem.LiftedSortingOrder, CardImage(slot).GameObject.GetComponent<Canvas>()!.SortingOrder);
         Assert.Same(GuideWorld.GuideChild(GuideWorld.ClickArea), GuideWorld.TopmostAt(CardImage(slot)));
+        // The hand draws over the lifted card it points at, or the card would hide it.
+        var handCanvas = GuideWorld.GuideChild(GuideWorld.Hand).GameObject.GetComponent<Canvas>();
+        Assert.True(handCanvas is { OverrideSorting: true, SortingOrder: > GuideSystem.LiftedSortingOrder }, "the hand draws under the lifted card");
         // The other cards lie under the hand's mask.
         Assert.NotSame(CardImage((slot + 1) % 3), GuideWorld.TopmostAt(CardImage((slot + 1) % 3)));
 
@@ -95,6 +98,13 @@ public sealed class GuidedPickTests : IDisposable
         Assert.Equal(Term(GuideSystem.SkillPickPromptTerm), PromptText);
         world.PressPrompt();
         Assert.NotNull(ChooseCardForm.Current);
+        // Between the two prompts the picked choice stands uncovered: a reroll press deals nothing and spends nothing.
+        var free = Run.GetFreeShuffleTimes();
+        var dealt = ChooseCardForm.Current!.dealtCards.Select(c => c!.cardId).ToList();
+        Assert.True(free > 0, "no free reroll to spend");
+        world.Pointer.Click(GuideWorld.Child(ChooseCardForm.Current!, "BG/ShuffleButton").GameObject);
+        Assert.Equal(free, Run.GetFreeShuffleTimes());
+        Assert.Equal(dealt, ChooseCardForm.Current!.dealtCards.Select(c => c!.cardId));
         world.Seconds(0.15f);
 
         if (skillGuideDone)
