@@ -56,6 +56,7 @@ public sealed class BossPropertiesForm : GameUIFormLogic<BossPropertiesForm>
     {
         base.OnFormOpen();
         hold.Take();
+        TermLabel.RefreshUnder(CachedTransform);
 
         // A round without a boss reads as an all-zero boss.
         var boss = MonsterSystem.TryGet()?.GetCurrentBossRealInfo() ?? default;

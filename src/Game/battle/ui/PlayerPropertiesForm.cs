@@ -54,6 +54,7 @@ public sealed class PlayerPropertiesForm : GameUIFormLogic<PlayerPropertiesForm>
     {
         base.OnFormOpen();
         hold.Take();
+        TermLabel.RefreshUnder(CachedTransform);
 
         var run = PlayerFightingDataSystem.Get();
         ShowWhole(text_maxHp!, run.GetMaxHp());

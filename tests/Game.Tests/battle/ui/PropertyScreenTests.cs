@@ -135,4 +135,53 @@ public sealed class PropertyScreenTests : IDisposable
             default: world.CloseThrough<SkillDetailsForm>(); break;
         }
     }
+
+    private static readonly (string Row, int Term)[] HeroLabels =
+    [
+        ("TitleText", 31100), ("PropertiesContent/HP/Label", 31102), ("PropertiesContent/AttackSpeed/Label", 31103),
+        ("PropertiesContent/ReduceDamage/Label", 31104), ("PropertiesContent/Dodge/Label", 31105), ("PropertiesContent/Attack/Label", 10244),
+        ("PropertiesContent/RealDamage/Label", 31106), ("PropertiesContent/CritDamage/Label", 31107), ("PropertiesContent/CritRate/Label", 31108),
+        ("PropertiesContent/FinalAttack/Label", 31109), ("PropertiesContent/AmplifyDamage/Label", 31110),
+    ];
+
+    private static readonly (string Row, int Term)[] BossLabels =
+    [
+        ("TitleText", 31101), ("PropertiesContent/Atk/Label", 10244), ("PropertiesContent/HP/Label", 10243),
+        ("PropertiesContent/CritRate/Label", 31108), ("PropertiesContent/ReduceDamage/Label", 31104), ("PropertiesContent/Dodge/Label", 31105),
+        ("PropertiesContent/Restore/Label", 31111), ("PropertiesContent/IgnoreCritRate/Label", 31112), ("PropertiesContent/IgnoreDodgeRate/Label", 31113),
+        ("PropertiesContent/IgnoreReductionDamage/Label", 31114), ("PropertiesContent/IgnoreRestore/Label", 31115),
+    ];
+
+    // The language switched between two openings: the second reads the new one.
+    [Theory]
+    [InlineData(DeviceLanguage.English, DeviceLanguage.ChineseTraditional)]
+    [InlineData(DeviceLanguage.ChineseTraditional, DeviceLanguage.English)]
+    public void The_titles_and_row_labels_read_the_current_language_at_each_opening(string first, string second)
+    {
+        // Every row shows, so none of its labels is skipped for being hidden.
+        foreach (var field in new[] { "attackSpeedFromSynergy", "reduceDamageRateFromCard", "dodgeRateFromCard", "realDamageRate", "critTriggerRateFromCard", "atkFromSynergy", "amplifyDamageRate" })
+            SetRunField(field, 0.1f);
+        LocalizationStore.SetCurrentLanguage(first);
+        world.Open<PlayerPropertiesForm>(null);
+        world.CloseThrough<PlayerPropertiesForm>();
+        world.Open<BossPropertiesForm>(null);
+        world.CloseThrough<BossPropertiesForm>();
+
+        LocalizationStore.SetCurrentLanguage(second);
+        var hero = world.Open<PlayerPropertiesForm>(null);
+        AssertLabels(hero, "BG/", HeroLabels);
+        world.CloseThrough<PlayerPropertiesForm>();
+        var boss = world.Open<BossPropertiesForm>(null);
+        AssertLabels(boss, "Window/", BossLabels);
+    }
+
+    private static void AssertLabels(GameUIFormLogic form, string root, (string Row, int Term)[] labels)
+    {
+        foreach (var (row, term) in labels)
+        {
+            var text = MultilingualSystem.GetLanguage(term);
+            Assert.False(string.IsNullOrEmpty(text), "no text for term " + term);
+            Assert.Equal(text, DetailScreenWorld.TextAt(form, root + row).Content);
+        }
+    }
 }
