@@ -14,6 +14,8 @@ public sealed class DrawTenCardLogic : PanelLogic
     public const string DrawEndTrigger = "DrawEnd";
     public const string TwoButtonsTrigger = "TwoButtons";
     public const int NewCardsPromptTerm = 10208;
+    public const string OkGuideStep = "6";
+    public static readonly System.Numerics.Vector2 OkGuideClickArea = new(320, 132);
 
     public PanelLogic? idleBoxLogic;
     public CardToMoneyLogic? cardToMoneyLogic;
@@ -30,11 +32,15 @@ public sealed class DrawTenCardLogic : PanelLogic
 
     private readonly Action revealButtons;
     private readonly Action onDisplaceRewarded;
+    private readonly Action showOkGuide;
+    private readonly Action onOkGuidePressed;
 
     public DrawTenCardLogic()
     {
         revealButtons = RevealButtons;
         onDisplaceRewarded = OnDisplaceRewarded;
+        showOkGuide = ShowOkGuide;
+        onOkGuidePressed = OnOkGuidePressed;
     }
 
     /// <summary>How many times the buttons were revealed since the last draw was shown.</summary>
@@ -94,13 +100,11 @@ public sealed class DrawTenCardLogic : PanelLogic
         RevealButtons();
     }
 
-    /// <summary>The tutorial's step on OK: the hand points at it and its press accepts the draw.</summary>
+    /// <summary>The tutorial's step on OK: the hand points at it, lifted above the overlay, and its press accepts the draw.</summary>
     public void ShowOkGuide()
     {
-        if (button_ok == null)
-            return;
-        if (button_ok.GameObject.GetComponent<Canvas>() == null)
-            button_ok.GameObject.AddComponent<Canvas>();
+        if (button_ok != null)
+            GuideSystem.PopMandatoryGuide(OkGuideClickArea, button_ok, button_ok.Transform.Position, onOkGuidePressed, false, string.Empty);
     }
 
     public void OkButtonOnClick()
@@ -151,9 +155,18 @@ public sealed class DrawTenCardLogic : PanelLogic
         drawTenAnim?.SetTrigger(DrawTrigger);
     }
 
+    // The tutorial's draw first says what new cards are for, then points at OK.
     private void RevealButtons()
     {
         Reveals++;
         drawTenButtonAnim?.SetTrigger(TwoButtonsTrigger);
+        if (cards != null)
+            GuideSystem.PopPromptedGuide(System.Numerics.Vector2.Zero, MultilingualSystem.GetLanguage(NewCardsPromptTerm) ?? string.Empty, showOkGuide);
+    }
+
+    private void OnOkGuidePressed()
+    {
+        AnalysusEvent.Event("activity_complete", "activity_name", "guide", "activity_param1", OkGuideStep);
+        OkButtonOnClick();
     }
 }

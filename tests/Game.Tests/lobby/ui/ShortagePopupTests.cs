@@ -58,6 +58,7 @@ public sealed class ShortagePopupTests
     public void The_box_closes_through_its_close_button()
     {
         using var world = new LobbyScreenWorld();
+        world.User.SetDrawCardGuideDone(true);
         var form = world.Open<TreasureBoxForm>();
 
         world.Click(form, TreasureBoxForm.ClosePath);

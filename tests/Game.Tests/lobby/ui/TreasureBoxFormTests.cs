@@ -268,6 +268,48 @@ public sealed class TreasureBoxFormTests : IDisposable
     }
 
     [Fact]
+    public void The_tutorial_draw_gives_the_ten_fixed_cards_free_and_closes_the_box_at_its_ok()
+    {
+        const string ClickArea = "GuidePanel/InteractionArea/ClickArea";
+        var fixedCards = new[] { 1011, 1012, 1014, 1015, 1016, 1018, 1020, 1022, 1025, 1030 };
+        // The test presses the tutorial's steps itself.
+        world.Runner.Pilot.Enabled = false;
+        var guide = GuideSystem.Get().guideForm!;
+        var box = OpenBox(diamonds: 0, guideDone: false);
+        Assert.True(Shown(box, Idle + "/TenButton/Free"));
+        Assert.False(Shown(box, Idle + "/TenButton/Price"));
+        Assert.True(guide.IsHandShown);
+        Seconds(0.5f);
+
+        world.Pointer.Click(LobbyScreenWorld.Child(guide, ClickArea).GameObject);
+        world.Runner.Step(1);
+
+        Assert.True(Shown(box, Ten));
+        Assert.Equal(fixedCards, ShownCards(box, ten: true));
+        Assert.Equal(fixedCards, OnDisk().pendingDraw!.cardIds);
+        Assert.Equal(0, world.User.GetDiamonds());
+        Assert.DoesNotContain(world.Events("item_get"), e => (string?)e["game_name"] == "card");
+        Seconds(5.2f);
+        Assert.True(guide.IsPromptShown);
+        Assert.Equal(MultilingualSystem.GetLanguage(10208), LobbyScreenWorld.TextAt(guide, "PromptedGuidePanel/Prompt/Text"));
+        world.Pointer.Click(LobbyScreenWorld.Child(guide, "PromptedGuidePanel/Mask").GameObject);
+        world.Runner.Step(1);
+        Assert.True(guide.IsHandShown);
+        Seconds(0.5f);
+        world.Pointer.Click(LobbyScreenWorld.Child(guide, ClickArea).GameObject);
+
+        Assert.True(world.Runner.RunUntil(() => TreasureBoxForm.Current == null, 120));
+        Assert.All(fixedCards, id => Assert.Contains(id, world.User.GetAcquiredCardIds()));
+        Assert.True(world.User.IsDrawCardGuideDone());
+        Assert.Null(OnDisk().pendingDraw);
+        Assert.Equal(new[] { "5", "6" }, world.Events("activity_complete").Where(e => (string?)e["activity_name"] == "guide").Select(e => (string?)e["activity_param1"]).Where(p => p is "5" or "6"));
+        // The next visit has the price and no tutorial step.
+        box = OpenBox(diamonds: 0, guideDone: true);
+        Assert.True(Shown(box, Idle + "/TenButton/Price"));
+        Assert.False(guide.IsHandShown);
+    }
+
+    [Fact]
     public void The_idle_box_and_a_finished_ten_card_draw_allocate_nothing_per_frame()
     {
         var box = OpenBox(diamonds: 5000);
