@@ -45,6 +45,15 @@ public sealed class CardToMoneyLogic : PanelLogic
         base.Show();
     }
 
+    /// <summary>Opens over a result with what its owned cards sell for; the gain is reported now, credited at collect.</summary>
+    public void ShowSale(long sale, long reported)
+    {
+        var amount = (int)Math.Min(int.MaxValue, sale);
+        Show();
+        ShowAmountOfMoney(amount);
+        SoloPVE.Item3GetEvent(TreasureBoxSystem.SalePosition, 0, reported, 0, 0, 0);
+    }
+
     public void ShowAmountOfMoney(int num)
     {
         money = num;

@@ -73,10 +73,7 @@ public sealed class DrawOneCardLogic : PanelLogic
             idleBoxLogic?.Show();
             return;
         }
-        var sale = (int)Math.Min(int.MaxValue, settlement.Sale);
-        cardToMoneyLogic?.Show();
-        cardToMoneyLogic?.ShowAmountOfMoney(sale);
-        SoloPVE.Item3GetEvent(TreasureBoxSystem.SalePosition, 0, sale, 0, 0, 0);
+        cardToMoneyLogic?.ShowSale(settlement.Sale, settlement.Sale);
     }
 
     public void DisplaceButtonOnClick() => KX.AdsController.Instance?.AdsInstance?.PlayStimulateAds(onDisplaceRewarded, AdPlacement, string.Empty);

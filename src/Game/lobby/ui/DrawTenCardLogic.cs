@@ -66,26 +66,19 @@ public sealed class DrawTenCardLogic : PanelLogic
     /// <summary>Shows the saved draw: the tutorial's fixed cards as they are, or ten drawn cards marked against the ones seen before.</summary>
     public void DrawTenTimesCard(IReadOnlyList<int> ids, int[]? specialCards)
     {
-        drawCardsId.Clear();
         cards = specialCards;
-        var views = Math.Min(ids.Count, drawCardLogics.Count);
-        for (var i = 0; i < views; i++)
+        if (specialCards != null)
         {
-            var id = ids[i];
-            if (specialCards != null)
+            drawCardsId.Clear();
+            for (var i = 0; i < Math.Min(ids.Count, drawCardLogics.Count); i++)
             {
-                drawCardLogics[i].Init(id, false);
+                drawCardLogics[i].Init(ids[i], false);
+                drawCardsId.Add(ids[i]);
             }
-            else if (repeatCards.Contains(id))
-            {
-                drawCardLogics[i].Init(id, false);
-            }
-            else
-            {
-                repeatCards.Add(id);
-                drawCardLogics[i].Init(id, true);
-            }
-            drawCardsId.Add(id);
+        }
+        else
+        {
+            ShowCards(ids, firstSeenIsReate: true);
         }
         Reveals = 0;
         drawTenAnim?.SetTrigger(DrawTrigger);
@@ -123,36 +116,33 @@ public sealed class DrawTenCardLogic : PanelLogic
             idleBoxLogic?.Show();
             return;
         }
-        var sale = (int)Math.Min(int.MaxValue, settlement.Sale);
-        cardToMoneyLogic?.Show();
-        cardToMoneyLogic?.ShowAmountOfMoney(sale);
-        SoloPVE.Item3GetEvent(TreasureBoxSystem.SalePosition, 0, tutorial ? 0 : sale, 0, 0, 0);
+        cardToMoneyLogic?.ShowSale(settlement.Sale, tutorial ? 0 : settlement.Sale);
     }
 
     public void DisplaceButtonOnClick() => KX.AdsController.Instance?.AdsInstance?.PlayStimulateAds(onDisplaceRewarded, DrawOneCardLogic.AdPlacement, string.Empty);
 
-    // The redraw marks its cards the other way round from the paid draw, and the replaced cards still count as seen.
+    // The replaced cards still count as seen.
     private void OnDisplaceRewarded()
     {
         if (!TreasureBoxSystem.Get().TryDisplace(out var draw) || draw == null)
             return;
+        ShowCards(draw.cardIds, firstSeenIsReate: false);
+        drawTenAnim?.SetTrigger(DrawTrigger);
+    }
+
+    // A card not seen since the panel was last hidden joins the seen ones; the paid draw and the redraw mark the two cases the other way round.
+    private void ShowCards(IReadOnlyList<int> ids, bool firstSeenIsReate)
+    {
         drawCardsId.Clear();
-        var views = Math.Min(draw.cardIds.Count, drawCardLogics.Count);
-        for (var i = 0; i < views; i++)
+        for (var i = 0; i < Math.Min(ids.Count, drawCardLogics.Count); i++)
         {
-            var id = draw.cardIds[i];
-            if (repeatCards.Contains(id))
-            {
-                drawCardLogics[i].Init(id, true);
-            }
-            else
-            {
+            var id = ids[i];
+            var seen = repeatCards.Contains(id);
+            if (!seen)
                 repeatCards.Add(id);
-                drawCardLogics[i].Init(id, false);
-            }
+            drawCardLogics[i].Init(id, seen != firstSeenIsReate);
             drawCardsId.Add(id);
         }
-        drawTenAnim?.SetTrigger(DrawTrigger);
     }
 
     // The tutorial's draw first says what new cards are for, then points at OK.

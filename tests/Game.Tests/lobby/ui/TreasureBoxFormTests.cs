@@ -111,6 +111,10 @@ public sealed class TreasureBoxFormTests : IDisposable
         world.Click(box, ten ? Idle + "/TenButton" : Idle + "/OneButton");
         Seconds(ten ? 5.2f : 1.8f);
         Assert.Equal(displace, Shown(box, (ten ? Ten : One) + "/Buttons/Displace"));
+        // The ribbon marks a card still to collect, and in a ten-card draw also a card shown again; a one-card draw always has it.
+        var views = ten ? box.drawTenCardPanel!.drawCardLogics : new List<DrawCardLogic> { box.drawOneCardLogic!.drawCardLogic! };
+        for (var i = 0; i < cards.Length; i++)
+            Assert.Equal(!ten || !owned.Contains(cards[i]) || Array.IndexOf(cards, cards[i]) < i, views[i].game_new!.ActiveSelf);
 
         world.Click(box, (ten ? Ten : One) + "/Buttons/OK");
 
