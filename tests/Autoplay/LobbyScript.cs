@@ -33,6 +33,8 @@ public sealed class LobbyScript : IDisposable
     public const string NoPath = "Window/noButton";
     public const string OkPath = "Window/okButton";
     public const string ClosePath = "Window/CloseButton";
+    public const string GuideHandPath = "GuidePanel/InteractionArea/ClickArea";
+    public const string GuidePromptPath = "PromptedGuidePanel/Mask";
     public const string ConfirmPath = "Window/ConfirmButton";
     public const string MusicPath = "Window/Music/Switch";
     public const string SoundPath = "Window/SoundEffect/Switch";
@@ -205,7 +207,17 @@ public sealed class LobbyScript : IDisposable
     {
         Press(() => GuidedOr(Find<HomeForm>(BoxPath)), "the treasure box");
         var opened = Runner!.RunUntil(() => TreasureBoxForm.Current != null, 120);
-        Press(() => Find<TreasureBoxForm>(TreasureBoxForm.ClosePath), "the box's close button");
+        if (UserDataSystem.Get().IsDrawCardGuideDone())
+        {
+            Press(() => Find<TreasureBoxForm>(TreasureBoxForm.ClosePath), "the box's close button");
+        }
+        else
+        {
+            // A new player's first visit is the tutorial's free draw: the hand, the prompt, the hand on OK, which closes the box.
+            Press(() => Find<GuideForm>(GuideHandPath), "the box guide's hand");
+            Press(() => Find<GuideForm>(GuidePromptPath), "the box guide's prompt");
+            Press(() => Find<GuideForm>(GuideHandPath), "the box guide's OK");
+        }
         var closed = Runner.RunUntil(() => TreasureBoxForm.Current == null, 120);
         return Note(new BoxNote(opened, closed));
     }
