@@ -35,13 +35,13 @@ public sealed class LobbyPilotTests
         Assert.Equal(new[] { 1001, 1002, 1002 }, results.Select(r => r.Chapter));
         var user = UserDataSystem.Get();
         Assert.True(user.IsStartGuideDone() && user.IsUpgradeGuideDone());
-        // Only a ten-card draw ends the treasure-box guide, so both entries of chapter 2 show it.
-        Assert.False(user.IsDrawCardGuideDone());
-        Assert.Equal(new string?[] { HomeForm.StartGuideStep, HomeForm.TreasureBoxGuideStep, HomeForm.TreasureBoxGuideStep }, LobbyGuideSteps(runner));
+        // The box the guide opens plays its own guide to the free ten-card draw, which ends the treasure-box guide.
+        Assert.True(user.IsDrawCardGuideDone());
+        Assert.Equal(new string?[] { HomeForm.StartGuideStep, HomeForm.TreasureBoxGuideStep }, LobbyGuideSteps(runner));
         Assert.True(opened > 0, "the treasure box never opened");
         Assert.Equal((2, 2), (user.UserHpLevel, user.UserAtkLevel));
-        // The start guide's hand, the box's at both entries of chapter 2, the attack and HP hands.
-        Assert.Equal(5, runner.LobbyPilot.GuidePresses);
+        // The start guide's hand, the box's, the box's own hand on its ten-card button, its prompt and its OK, the attack and HP hands.
+        Assert.Equal(7, runner.LobbyPilot.GuidePresses);
         Assert.Empty(runner.Errors);
     }
 

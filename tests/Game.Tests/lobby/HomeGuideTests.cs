@@ -156,7 +156,6 @@ public sealed class HomeGuideTests : IDisposable
         {
             PressWhereShown(BoxPath);
             Assert.True(world!.Runner.RunUntil(() => TreasureBoxForm.Current != null, 60));
-            Assert.False(HandShown);
             world.Seconds(HomeForm.TreasureBoxAutoPressSeconds);
         }
         else
@@ -165,13 +164,18 @@ public sealed class HomeGuideTests : IDisposable
             Assert.Null(TreasureBoxForm.Current);
             world.Seconds(1.5f);
             Assert.NotNull(TreasureBoxForm.Current);
-            // The hand stays up over the box; its press only puts it away.
-            Assert.True(HandShown);
-            world.Click(ClickArea);
-            Assert.False(HandShown);
         }
 
-        world.Click(TreasureBoxForm.Current!.CachedTransform.Find(TreasureBoxForm.ClosePath)!.GameObject);
+        // Either way the box's own guide has the hand now, over its ten-card button; the free draw it gives closes the box at its OK.
+        var box = TreasureBoxForm.Current!;
+        Assert.True(HandShown);
+        Assert.Equal(box.idleBoxPanel!.button_drawTenTimes!.Transform.Position, Guide.interactionRect!.Position);
+        world.Click(ClickArea);
+        Assert.False(HandShown);
+        world.Seconds(DrawTenCardLogic.ButtonsDelay + 0.2f);
+        world.Click(Guide.button_bg!.GameObject);
+        world.Seconds(GuideForm.ClickUnlockSeconds + 0.1f);
+        world.Click(ClickArea);
         world.Seconds(1f);
         Assert.Null(TreasureBoxForm.Current);
         Assert.Equal(new string?[] { HomeForm.TreasureBoxGuideStep }, GuideSteps());
