@@ -8,11 +8,14 @@ namespace Game.Tests.lobby;
 /// <summary>The start-up timer stops at the line the lobby logs when it first takes presses; the line must come on that very frame.</summary>
 public sealed class LobbyFirstPressTests
 {
-    [Fact]
-    public void The_lobby_logs_once_on_the_first_frame_a_press_on_Start_reaches_Start()
+    // A new player's first lobby shows the guide's hand on Start; it takes the press there as well.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_lobby_logs_once_on_the_first_frame_a_press_on_Start_reaches_Start(bool guidesDone)
     {
         using var logs = new LogCapture();
-        using var world = new LobbyWorld(waitReady: false);
+        using var world = new LobbyWorld(guidesDone: guidesDone, waitReady: false);
         var reachedBefore = false;
         var frames = 0;
         while (!logs.Contains(LoadingForm.LobbyInteractiveLog) && frames++ < 60 * 60)
