@@ -42,6 +42,26 @@ public sealed class LobbyScript : IDisposable
     public const string LanguageRightPath = "Window/Language/LanguageImg/Right";
     public const string LanguageNamePath = "Window/Language/LanguageImg/Name";
     public const string TitlePath = "Window/Title";
+    public const string CardTabPath = "NavigationBar/Card";
+    public const string ShopTabPath = "NavigationBar/Shop";
+    public const string OneButtonPath = TreasureBoxForm.IdleBoxPath + "/OneButton";
+    public const string TenButtonPath = TreasureBoxForm.IdleBoxPath + "/TenButton";
+    public const string NoDiamondOkPath = TreasureBoxForm.NoDiamondPath + "/Window/OK";
+    public const string SaleOkPath = TreasureBoxForm.CardToMoneyPath + "/Window/OK";
+    public const string SaleAmountPath = TreasureBoxForm.CardToMoneyPath + "/Window/Amount";
+    public const string DetailsTabsPath = "Window/CardDetail/Toggles/";
+    public const string DetailsPanelsPath = "Window/CardDetail/Content/";
+    public const string DetailsNamePath = "Window/Title/CardName";
+    public const string ShopScrollPath = "BG/ScrollView";
+    public const string DiamondPackPath = ShopForm.ContentPath + "/Diamond/Diamond1";
+    public const string MoneyPackPath = ShopForm.ContentPath + "/Money/Money1";
+
+    /// <summary>The products bought and declined in the store's dialog.</summary>
+    public const int BoughtProduct = 108;
+    public const int DeclinedProduct = 105;
+
+    /// <summary>The details' tabs and the panel each one shows.</summary>
+    public static readonly (string Tab, string Panel)[] DetailTabs = [("Buff", "CardDetails"), ("Synergy", "SynergyDetails"), ("Skill", "SkillDetails")];
 
     /// <summary>The time the script lets pass in the lobby before tapping the chest.</summary>
     public static readonly TimeSpan ChestWait = TimeSpan.FromMinutes(30);
@@ -57,13 +77,18 @@ public sealed class LobbyScript : IDisposable
     public const string DeviceCulture = "zh-TW";
 
     /// <summary>The pictures a session saves, in the order it takes them.</summary>
-    public static readonly IReadOnlyList<string> Shots = ["loading", "home", "settlement", "no-energy", "chest", "settings", "home-relaunched"];
+    public static readonly IReadOnlyList<string> Shots =
+    [
+        "loading", "home", "settlement", "chest", "shrine", "details-buff", "details-synergy", "details-skill", "box-idle", "no-diamond",
+        "home-earlier", "no-energy", "shop", "store-dialog", "box-one", "box-ten", "card-to-money", "settings", "home-relaunched",
+    ];
 
     private readonly string dataDir;
     private readonly Func<IBackend>? backend;
     private readonly CultureInfo previousCulture = CultureInfo.CurrentUICulture;
     private readonly ScreenPresser presser = new();
     private readonly List<string> notes = new();
+    private readonly HashSet<string> shotsTaken = new();
     private FollowingWallClock? wall;
     private bool disposed;
 
@@ -99,9 +124,15 @@ public sealed class LobbyScript : IDisposable
         run.Battle = PlayBattle(WinningSeed);
         run.Box = OpenAndCloseBox();
         run.Upgrades = UpgradeHpAndAtk();
+        run.Chest = TapChestLater(ChestWait);
+        run.Shrine = VisitShrine();
+        run.NoDiamonds = DrawWithoutDiamonds();
         run.Loot = LootEarlierChapter();
         run.NoEnergy = StartWithoutEnergy();
-        run.Chest = TapChestLater(ChestWait);
+        run.Shop = BuyAndDecline();
+        run.OneDraw = PaidDraw(ten: false);
+        run.TenDraw = PaidDraw(ten: true);
+        CloseBox();
         run.Settings = MuteAndSwitchToEnglish();
         run.Relaunch = Relaunch(TimeAway, "home-relaunched");
         run.SecondRelaunch = Relaunch(TimeAway);
@@ -176,7 +207,20 @@ public sealed class LobbyScript : IDisposable
         var frames = runner.Frames;
         var wallClock = System.Diagnostics.Stopwatch.StartNew();
         Quiet(true);
-        var settled = runner.RunUntil(() => Receive() != null, BattleRunner.BattleFrameLimit);
+        var picks = ChooseCardForm.chooseCardCount;
+        var guided = 0;
+        var guidedOpening = -1f;
+        var settled = runner.RunUntil(() =>
+        {
+            // A card choice whose opening shows the tutorial's hand is a guided pick.
+            if (ChooseCardForm.Current is { } choice && choice.LastOpenTime != guidedOpening && GuideSystem.TryGet()?.guideForm is { IsHandShown: true })
+            {
+                guidedOpening = choice.LastOpenTime;
+                guided++;
+            }
+            return Receive() != null;
+        }, BattleRunner.BattleFrameLimit);
+        picks = ChooseCardForm.chooseCardCount - picks;
         Quiet(false);
         runner.Pilot.Enabled = false;
         // A press the pilot began runs out; the settlement is pressed here.
@@ -199,7 +243,8 @@ public sealed class LobbyScript : IDisposable
         runner.Step(SettleFrames);
         var user = UserDataSystem.Get();
         return Note(new BattleNote(chapter, victory, reward.Money, reward.Diamond, reward.Ticket, atSettlement, Snapshot.Of(user),
-            Home.oldSceneName, ChapterSystem.Get().GetChapterDataByChapterID(user.GetChapterLevel())?.SceneID ?? "", battleFrames, wallClock.Elapsed));
+            Home.oldSceneName, ChapterSystem.Get().GetChapterDataByChapterID(user.GetChapterLevel())?.SceneID ?? "", battleFrames, wallClock.Elapsed,
+            picks, guided));
     }
 
     /// <summary>The treasure-box button opens the box, and its close button closes it.</summary>
@@ -243,8 +288,13 @@ public sealed class LobbyScript : IDisposable
         var current = HomeForm.Current!.shownChapterId;
         var before = Snapshot.Of(user);
         Press(() => Find<HomeForm>(LeftPath), "the left arrow");
-        Runner!.Step(2);
+        Runner!.Step(SettleFrames);
         var shown = HomeForm.Current!.shownChapterId;
+        Shoot("home-earlier", () =>
+        {
+            Region("home-earlier", HomeForm.Current, LootPath);
+            Region("home-earlier", HomeForm.Current, RightPath);
+        });
         var energies = new List<int>();
         var sweeps = new List<SweepNote>();
         while (user.GetEnergy() > HomeForm.EnergyCost - 1)
@@ -273,6 +323,234 @@ public sealed class LobbyScript : IDisposable
         Runner.Step(2);
         return Note(new LootNote(current, shown, energies, sweeps, before, Snapshot.Of(user), HomeForm.Current!.shownChapterId,
             Shown<HomeForm>(StartPath), Shown<HomeForm>(LootPath)));
+    }
+
+    /// <summary>
+    /// The Card tab opens the shrine; a collected card with a skill opens its details, whose three tabs each
+    /// show their panel; the details close and the Home tab brings the home screen back.
+    /// </summary>
+    public ShrineNote VisitShrine()
+    {
+        Press(() => Find<NavigationForm>(CardTabPath), "the Card tab");
+        if (!Runner!.RunUntil(() => ShrineForm.Current is { IsShown: true }, 120))
+            throw Failure("the Card tab opened no shrine");
+        var shrine = ShrineForm.Current!;
+        var user = UserDataSystem.Get();
+        var acquired = ActiveChildren(shrine, ShrineForm.AcquiredPath);
+        var missing = ActiveChildren(shrine, ShrineForm.NotAcquiredPath);
+        var cards = PlayerFightingDataSystem.Get();
+        // The first collected tile in view whose card has a skill, so every tab has something to show.
+        Runner.Step(SettleFrames);
+        var tile = acquired.FirstOrDefault(t => ScreenPresser.Reachable(t)
+            && cards.GetCardData(t.GetComponent<ShrineCardLogic>()!.cardID) is { skillId: not 0 })
+            ?? throw Failure("no collected card with a skill in view");
+        var cardId = tile.GetComponent<ShrineCardLogic>()!.cardID;
+        Press(() => tile, "the card's tile", "shrine", () =>
+        {
+            Region("shrine", NavigationForm.Current, CardTabPath);
+            Region("shrine", ShrineForm.Current, ShrineForm.AcquiredPath);
+        });
+        if (!Runner.RunUntil(() => ShrineCardDetailsForm.Current != null, 120))
+            throw Failure("the tile opened no details");
+        var details = ShrineCardDetailsForm.Current!;
+        var name = TextOf(details, DetailsNamePath);
+        var shownPanels = new List<string>();
+        for (var i = 0; i < DetailTabs.Length; i++)
+        {
+            var (tab, _) = DetailTabs[i];
+            if (i > 0)
+                Press(() => Find<ShrineCardDetailsForm>(DetailsTabsPath + tab), "the " + tab + " tab");
+            Runner.Step(5);
+            shownPanels.Add(string.Join("+", DetailTabs.Where(t => Find<ShrineCardDetailsForm>(DetailsPanelsPath + t.Panel) != null).Select(t => t.Tab)));
+            var shot = "details-" + tab.ToLowerInvariant();
+            var next = i + 1 < DetailTabs.Length ? DetailsTabsPath + DetailTabs[i + 1].Tab : ClosePath;
+            Press(() => Find<ShrineCardDetailsForm>(next), next, shot, () =>
+            {
+                foreach (var (each, _) in DetailTabs)
+                    Region(shot, ShrineCardDetailsForm.Current, DetailsTabsPath + each);
+            });
+        }
+        var closed = Runner.RunUntil(() => ShrineCardDetailsForm.Current == null, 120);
+        Press(() => Find<NavigationForm>(HomeTabPath), "the Home tab");
+        var home = Runner.RunUntil(() => ShrineForm.Current is not { IsShown: true } && Find<HomeForm>(StartPath) != null, 120);
+        Runner.Step(SettleFrames);
+        return Note(new ShrineNote(Ids(acquired), Ids(missing), user.GetAcquiredCardIds().ToArray(), user.GetNotAcquiredCardIds().ToArray(),
+            cardId, MultilingualSystem.GetLanguage(cardId) ?? "", name, shownPanels, closed, home));
+    }
+
+    /// <summary>The box opened with the battle's few diamonds: a one-card draw shows the no-diamond panel, whose OK goes back to the box at rest.</summary>
+    public NoDiamondNote DrawWithoutDiamonds()
+    {
+        var before = Snapshot.Of(UserDataSystem.Get());
+        OpenBox();
+        Press(() => Find<TreasureBoxForm>(OneButtonPath), "the one-card draw", "box-idle", () =>
+        {
+            Region("box-idle", TreasureBoxForm.Current, OneButtonPath);
+            Region("box-idle", TreasureBoxForm.Current, TenButtonPath);
+        });
+        var shown = Runner!.RunUntil(() => Find<TreasureBoxForm>(TreasureBoxForm.NoDiamondPath) != null, 120);
+        Press(() => Find<TreasureBoxForm>(NoDiamondOkPath), "the no-diamond panel's OK", "no-diamond", () =>
+            Region("no-diamond", TreasureBoxForm.Current, NoDiamondOkPath));
+        Runner.Step(5);
+        var idle = Find<TreasureBoxForm>(TreasureBoxForm.IdleBoxPath) != null && Find<TreasureBoxForm>(TreasureBoxForm.NoDiamondPath) == null;
+        CloseBox();
+        return Note(new NoDiamondNote(shown, idle, before, Snapshot.Of(UserDataSystem.Get()), UserDataSystem.Get().GetPendingDraw() != null));
+    }
+
+    /// <summary>
+    /// The Shop tab, then product 108 pressed and confirmed in the store's dialog and product 105 pressed and
+    /// declined; the Home tab brings the home screen back.
+    /// </summary>
+    public ShopNote BuyAndDecline()
+    {
+        if (!Runner!.RunUntil(() => KX.Pay_Store.IsInited, 60 * 10))
+            throw Failure("the store never initialised");
+        var user = UserDataSystem.Get();
+        Press(() => Find<NavigationForm>(ShopTabPath), "the Shop tab");
+        if (!Runner!.RunUntil(() => ShopForm.Current is { IsShown: true }, 120))
+            throw Failure("the Shop tab opened no shop");
+        Runner.Step(SettleFrames);
+        Shoot("shop", () =>
+        {
+            Region("shop", NavigationForm.Current, ShopTabPath);
+            Region("shop", ShopForm.Current, ShopForm.ContentPath + "/DailyReward/DailyReward1/GoButton");
+        });
+        var products = ProductDataSystem.Get();
+        var bought = products.GetProductDataById(BoughtProduct)!;
+        var declined = products.GetProductDataById(DeclinedProduct)!;
+
+        var beforeBuy = Snapshot.Of(user);
+        var dialogText = PressInStore(DiamondPackPath, confirm: true, "store-dialog");
+        var afterBuy = Snapshot.Of(user);
+        PressInStore(MoneyPackPath, confirm: false, null);
+        var afterDecline = Snapshot.Of(user);
+
+        Press(() => Find<NavigationForm>(HomeTabPath), "the Home tab");
+        Runner.RunUntil(() => ShopForm.Current is not { IsShown: true } && Find<HomeForm>(StartPath) != null, 120);
+        Runner.Step(SettleFrames);
+        var store = Sdk.SdkServices.Store;
+        return Note(new ShopNote(bought.productName, bought.gameValue.ToArray(), declined.gameValue.ToArray(), dialogText, beforeBuy, afterBuy, afterDecline,
+            store?.Pending.Count ?? -1));
+    }
+
+    // Scrolls the shop's column until the product's button can be reached, presses it and answers the store's dialog.
+    private string PressInStore(string path, bool confirm, string? shot)
+    {
+        var runner = Runner!;
+        ScrollUntilReachable(Find<ShopForm>(ShopScrollPath), () => Find<ShopForm>(path), path);
+        Press(() => Find<ShopForm>(path), path);
+        if (!runner.RunUntil(() => Sdk.SdkServices.Store?.Dialog != null, 120))
+            throw Failure("no store dialog for " + path);
+        var dialog = Sdk.SdkServices.Store!.Dialog!;
+        var labels = new List<Text>();
+        dialog.Root.GetComponentsInChildren(labels);
+        var text = string.Join(" | ", labels.Select(l => l.Content));
+        var answer = confirm ? dialog.Confirm.GameObject : dialog.Decline.GameObject;
+        Press(() => answer, confirm ? "the dialog's Confirm" : "the dialog's Decline", shot, shot == null ? null : () =>
+        {
+            Region(shot, dialog.Confirm.GameObject);
+            Region(shot, dialog.Decline.GameObject);
+        });
+        if (!runner.RunUntil(() => Sdk.SdkServices.Store?.Dialog == null, 120))
+            throw Failure("the store dialog stayed up");
+        runner.Step(10);
+        return text;
+    }
+
+    /// <summary>
+    /// A paid draw from the box: the result panel turns its cards over, OK collects the new ones and, when
+    /// some were owned already, the sale's panel shows its amount and its OK pays it once the coin has flown.
+    /// </summary>
+    public DrawNote PaidDraw(bool ten)
+    {
+        var user = UserDataSystem.Get();
+        var before = Snapshot.Of(user);
+        var owned = user.GetAcquiredCardIds().ToArray();
+        OpenBox();
+        var panel = ten ? TreasureBoxForm.TenCardPath : TreasureBoxForm.OneCardPath;
+        Press(() => Find<TreasureBoxForm>(ten ? TenButtonPath : OneButtonPath), ten ? "the ten-card draw" : "the one-card draw");
+        if (!Runner!.RunUntil(() => Find<TreasureBoxForm>(panel) != null, 120))
+            throw Failure("the draw showed no result panel");
+        var box = TreasureBoxForm.Current!;
+        var drawn = ten ? box.drawTenCardPanel!.drawCardLogics.Select(c => c.cardId).ToArray() : new[] { box.drawOneCardLogic!.drawCardLogic!.cardId };
+        var pending = user.GetPendingDraw()?.cardIds.ToArray() ?? Array.Empty<int>();
+        var atDraw = Snapshot.Of(user);
+        var shot = ten ? "box-ten" : "box-one";
+        Press(() => Find<TreasureBoxForm>(panel + "/Buttons/OK"), "the result's OK", shot, () =>
+        {
+            Region(shot, TreasureBoxForm.Current, panel + "/Buttons/OK");
+            Region(shot, TreasureBoxForm.Current, panel + "/Buttons/Displace");
+        });
+        Runner.Step(5);
+        var sale = "";
+        var atSale = Snapshot.Of(user);
+        if (Find<TreasureBoxForm>(TreasureBoxForm.CardToMoneyPath) != null)
+        {
+            sale = TextOf(box, SaleAmountPath);
+            Press(() => Find<TreasureBoxForm>(SaleOkPath), "the sale's OK", "card-to-money", () =>
+                Region("card-to-money", TreasureBoxForm.Current, SaleOkPath));
+            if (!Runner.RunUntil(() => user.GetMoney() != atSale.Money, 60 * 5))
+                throw Failure("the sale paid nothing");
+            Runner.Step(5);
+        }
+        var idle = Find<TreasureBoxForm>(TreasureBoxForm.IdleBoxPath) != null;
+        return Note(new DrawNote(ten, owned, drawn, pending, before, atDraw, atSale, sale, Snapshot.Of(user), user.GetPendingDraw() != null, idle));
+    }
+
+    // The home screen's box button, and the box at rest.
+    private void OpenBox()
+    {
+        if (TreasureBoxForm.Current != null)
+            return;
+        Press(() => Find<HomeForm>(BoxPath), "the treasure box");
+        if (!Runner!.RunUntil(() => Find<TreasureBoxForm>(TreasureBoxForm.IdleBoxPath) != null, 120))
+            throw Failure("the box did not open at rest");
+    }
+
+    private void CloseBox()
+    {
+        if (TreasureBoxForm.Current == null)
+            return;
+        Press(() => Find<TreasureBoxForm>(TreasureBoxForm.ClosePath), "the box's close button");
+        if (!Runner!.RunUntil(() => TreasureBoxForm.Current == null, 120))
+            throw Failure("the box stayed open");
+        Runner.Step(SettleFrames);
+    }
+
+    private static List<GameObject> ActiveChildren(GameUIFormLogic form, string path)
+    {
+        var children = new List<GameObject>();
+        if (form.Transform.Find(path) is not { } container)
+            return children;
+        for (var i = 0; i < container.ChildCount; i++)
+        {
+            if (container.GetChild(i).GameObject.ActiveSelf)
+                children.Add(container.GetChild(i).GameObject);
+        }
+        return children;
+    }
+
+    private static int[] Ids(List<GameObject> tiles) => tiles.Select(t => t.GetComponent<ShrineCardLogic>()!.cardID).ToArray();
+
+    // Turns the wheel over the view, top first, until the target can be pressed.
+    private void ScrollUntilReachable(GameObject? view, Func<GameObject?> target, string what)
+    {
+        if (view == null)
+            throw Failure("no scroll view for " + what);
+        var runner = Runner!;
+        Input.SimulatePointer(PointerDriver.ScreenPointOf(view));
+        runner.Step();
+        for (var i = 0; i < 20; i++)
+        {
+            Input.State.AddScroll(new Vector2(0f, 1f));
+            runner.Step();
+        }
+        runner.Step(30);
+        for (var i = 0; i < 80 && !ScreenPresser.Reachable(target()); i++)
+        {
+            Input.State.AddScroll(new Vector2(0f, -1f));
+            runner.Step(20);
+        }
     }
 
     /// <summary>Start with 4 energy or less: the no-energy pop-up, closed with No.</summary>
@@ -329,7 +607,7 @@ public sealed class LobbyScript : IDisposable
         runner.Step(5);
         var yield = PlayerBasicDataSystem.Get().yieldLevelDic[user.UserOfflineGainLevel].value;
         return Note(new ChestNote(stamp, tappedAt, yield, gain, text, money, user.GetMoney(), user.GetLastRewardOfflineChestTimestamp(),
-            energyBefore, user.GetEnergy()));
+            energyBefore, user.GetEnergy(), TopUIForm.Current?.EnergyLimit ?? 0));
     }
 
     /// <summary>The gear opens the settings; the music switch mutes the music and the right arrow picks English; Confirm closes.</summary>
@@ -368,8 +646,13 @@ public sealed class LobbyScript : IDisposable
         Shutdown();
         Wall.Set(Wall.UtcNow + away);
         var launch = Launch(homeShot: homeShot);
-        var after = launch.User;
-        return Note(new RelaunchNote(before, cap, away, launch, TopUIForm.Current!.EnergyLimit, after));
+        // A purchase or a draw credited twice would show once the store is up again and a moment has passed.
+        if (!Runner!.RunUntil(() => KX.Pay_Store.IsInited, 60 * 10))
+            throw Failure("the store never initialised after the relaunch");
+        Runner.Step(60);
+        var user = UserDataSystem.Get();
+        return Note(new RelaunchNote(before, cap, away, launch, TopUIForm.Current!.EnergyLimit, Snapshot.Of(user),
+            Sdk.SdkServices.Store?.Pending.Count ?? -1, user.GetPendingDraw() != null));
     }
 
     private void Boot()
@@ -478,8 +761,11 @@ public sealed class LobbyScript : IDisposable
         Runner.Step();
     }
 
+    // Each picture once: a screen met again (a second sale) keeps its first picture.
     private void Shoot(string name, Action? regions)
     {
+        if (!shotsTaken.Add(name))
+            return;
         regions?.Invoke();
         Shot?.Invoke(name);
     }
@@ -491,6 +777,17 @@ public sealed class LobbyScript : IDisposable
             notes.Add("no " + path + " for the picture " + shot);
             return;
         }
+        Region(shot, rect.GameObject, path);
+    }
+
+    private void Region(string shot, GameObject target, string? path = null)
+    {
+        if (target.Transform is not RectTransform rect || !target.ActiveInHierarchy)
+        {
+            notes.Add("no " + target.Name + " for the picture " + shot);
+            return;
+        }
+        path ??= target.Name;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         var r = rect.Rect;
@@ -536,12 +833,14 @@ public sealed class LobbyScript : IDisposable
 
 /// <summary>What a save holds that a player can see, at one moment.</summary>
 public sealed record Snapshot(long Money, long Diamonds, int Tickets, int Energy, int Chapter, int HpLevel, int AtkLevel, int CoinsLevel,
-    bool Music, bool Sound, int Language, bool StartGuide, bool BoxGuide, bool UpgradeGuide, long ChestStamp, long EnergyStamp, int Starts, string Cards)
+    bool Music, bool Sound, int Language, bool StartGuide, bool BoxGuide, bool UpgradeGuide, bool SkillGuide, bool SynergyGuide, long ChestStamp, long EnergyStamp,
+    int Starts, string Cards, string MissingCards)
 {
     public static Snapshot Of(UserDataSystem user) => new(user.GetMoney(), user.GetDiamonds(), user.GetTickets(), user.GetEnergy(), user.GetChapterLevel(),
         user.UserHpLevel, user.UserAtkLevel, user.UserOfflineGainLevel, user.IsMusicEnabled(), user.IsSoundEnabled(), user.GetLanguage(),
-        user.IsStartGuideDone(), user.IsDrawCardGuideDone(), user.IsUpgradeGuideDone(), user.GetLastRewardOfflineChestTimestamp(),
-        user.GetLastRewardEnergyTimestamp(), user.GetStartGameCount(), string.Join(",", user.GetAcquiredCardIds()));
+        user.IsStartGuideDone(), user.IsDrawCardGuideDone(), user.IsUpgradeGuideDone(), user.IsSkillGuideDone(), user.IsSynergyGuideDone(),
+        user.GetLastRewardOfflineChestTimestamp(), user.GetLastRewardEnergyTimestamp(), user.GetStartGameCount(), string.Join(",", user.GetAcquiredCardIds()),
+        string.Join(",", user.GetNotAcquiredCardIds()));
 }
 
 /// <summary>Where an object of a picture lies: its rect in window pixels (top-left origin).</summary>
@@ -555,9 +854,20 @@ public sealed record LaunchNote(bool LoadingShown, bool LoadingFilled, float Pro
 public sealed record StartNote(int EnergyBefore, int EnergyAfter, bool BattleEntered, int Starts);
 
 public sealed record BattleNote(int Chapter, bool Victory, long RewardMoney, long RewardDiamonds, long RewardTickets, Snapshot AtSettlement, Snapshot Home,
-    string Scene, string ChapterScene, int Frames, TimeSpan Wall);
+    string Scene, string ChapterScene, int Frames, TimeSpan Wall, int Picks, int GuidedPicks);
 
 public sealed record BoxNote(bool Opened, bool Closed);
+
+public sealed record ShrineNote(int[] AcquiredTiles, int[] MissingTiles, int[] Acquired, int[] Missing, int CardId, string CardName, string NameShown,
+    IReadOnlyList<string> PanelsByTab, bool Closed, bool BackHome);
+
+public sealed record NoDiamondNote(bool PanelShown, bool BackAtRest, Snapshot Before, Snapshot After, bool DrawPending);
+
+/// <summary>The store's products: the table's amounts bought and declined, the dialog's texts and the purse around each answer.</summary>
+public sealed record ShopNote(string BoughtName, int[] Bought, int[] Declined, string DialogText, Snapshot BeforeBuy, Snapshot AfterBuy, Snapshot AfterDecline, int PendingAfter);
+
+public sealed record DrawNote(bool Ten, int[] Owned, int[] Drawn, int[] Pending, Snapshot Before, Snapshot AtDraw, Snapshot AtSale, string SaleText, Snapshot After,
+    bool PendingAfter, bool BackAtRest);
 
 public sealed record UpgradeNote(Snapshot Before, Snapshot After, long HpCost, long AtkCost);
 
@@ -570,11 +880,11 @@ public sealed record LootNote(int Current, int Shown, IReadOnlyList<int> EnergyA
 public sealed record NoEnergyNote(bool Opened, bool Closed, Snapshot Before, Snapshot After, bool InLobby);
 
 public sealed record ChestNote(long Stamp, long TappedAt, long YieldPerHour, long Gain, string GainText, long MoneyBefore, long MoneyAfter, long StampAfter,
-    int EnergyBefore, int EnergyAfter);
+    int EnergyBefore, int EnergyAfter, int Cap);
 
 public sealed record SettingsNote(Snapshot Before, Snapshot After, bool MusicMuted, string Language, string NameBefore, string NameAfter, string TitleBefore, string TitleAfter, bool Closed);
 
-public sealed record RelaunchNote(Snapshot Before, int CapBefore, TimeSpan Away, LaunchNote Launch, int Cap, Snapshot After);
+public sealed record RelaunchNote(Snapshot Before, int CapBefore, TimeSpan Away, LaunchNote Launch, int Cap, Snapshot After, int StorePending, bool DrawPending);
 
 /// <summary>Every step's notes of one session.</summary>
 public sealed class LobbyRun
@@ -588,6 +898,11 @@ public sealed class LobbyRun
     public NoEnergyNote? NoEnergy { get; set; }
     public ChestNote? Chest { get; set; }
     public SettingsNote? Settings { get; set; }
+    public ShrineNote? Shrine { get; set; }
+    public NoDiamondNote? NoDiamonds { get; set; }
+    public ShopNote? Shop { get; set; }
+    public DrawNote? OneDraw { get; set; }
+    public DrawNote? TenDraw { get; set; }
     public RelaunchNote? Relaunch { get; set; }
     public RelaunchNote? SecondRelaunch { get; set; }
 }
