@@ -79,7 +79,7 @@ public sealed class LobbyScript : IDisposable
     /// <summary>The pictures a session saves, in the order it takes them.</summary>
     public static readonly IReadOnlyList<string> Shots =
     [
-        "loading", "home", "settlement", "chest", "shrine", "details-buff", "details-synergy", "details-skill", "box-idle", "no-diamond",
+        "loading", "home", "settlement", "box-free-ten", "chest", "shrine", "details-buff", "details-synergy", "details-skill", "box-idle", "no-diamond",
         "home-earlier", "no-energy", "shop", "store-dialog", "box-one", "box-ten", "card-to-money", "settings", "home-relaunched",
     ];
 
@@ -122,7 +122,7 @@ public sealed class LobbyScript : IDisposable
         var run = new LobbyRun { Launch = Launch("loading", "home") };
         run.Start = PressStart();
         run.Battle = PlayBattle(WinningSeed);
-        run.Box = OpenAndCloseBox();
+        run.Box = BoxGuide();
         run.Upgrades = UpgradeHpAndAtk();
         run.Chest = TapChestLater(ChestWait);
         run.Shrine = VisitShrine();
@@ -136,6 +136,7 @@ public sealed class LobbyScript : IDisposable
         run.Settings = MuteAndSwitchToEnglish();
         run.Relaunch = Relaunch(TimeAway, "home-relaunched");
         run.SecondRelaunch = Relaunch(TimeAway);
+        run.BoxGuideRepeats = BoxGuideRepeats;
         return run;
     }
 
@@ -187,14 +188,18 @@ public sealed class LobbyScript : IDisposable
         return Note(note);
     }
 
-    /// <summary>Start on the current chapter: 5 energy spent and the battle entered.</summary>
+    /// <summary>
+    /// Start on the current chapter once the home screen's guides have been looked at: the start guide's hand
+    /// over Start when it shows (a new player's first lobby), else Start itself; 5 energy spent and the battle entered.
+    /// </summary>
     public StartNote PressStart()
     {
         var before = UserDataSystem.Get().GetEnergy();
+        var hand = WaitForGuides();
         // The seed is set as the press begins, as the autoplay does, so the battle is the seed's.
         Press(() => GuidedOr(Find<HomeForm>(StartPath)), "Start", begun: () => Engine.Random.Seed(WinningSeed));
         var entered = Runner!.RunUntil(() => BattleRunner.Battle is { Setup.IsCompleted: true }, 60 * 60);
-        return Note(new StartNote(before, UserDataSystem.Get().GetEnergy(), entered, UserDataSystem.Get().GetStartGameCount()));
+        return Note(new StartNote(before, UserDataSystem.Get().GetEnergy(), entered, UserDataSystem.Get().GetStartGameCount(), hand));
     }
 
     /// <summary>The pilot plays the battle to its settlement; Receive is pressed here and the reward followed home.</summary>
@@ -247,24 +252,88 @@ public sealed class LobbyScript : IDisposable
             picks, guided));
     }
 
-    /// <summary>The treasure-box button opens the box, and its close button closes it.</summary>
-    public BoxNote OpenAndCloseBox()
+    /// <summary>
+    /// Back on chapter 2: the treasure-box guide's hand, once the box has slid in, is pressed and opens the box
+    /// (without a guide, the box button itself); the tutorial's free ten, when its hand shows on the ten-card
+    /// button, is drawn and collected; the box closes.
+    /// </summary>
+    public BoxNote BoxGuide()
     {
-        Press(() => GuidedOr(Find<HomeForm>(BoxPath)), "the treasure box");
-        var opened = Runner!.RunUntil(() => TreasureBoxForm.Current != null, 120);
-        if (UserDataSystem.Get().IsDrawCardGuideDone())
+        var user = UserDataSystem.Get();
+        var hand = WaitForGuides();
+        Press(() => GuidedOr(Find<HomeForm>(BoxPath)), "the treasure box's guide");
+        var opened = Runner!.RunUntil(() => Find<TreasureBoxForm>(TreasureBoxForm.IdleBoxPath) != null, 120);
+        Runner.Step(SettleFrames);
+        DrawNote? free = null;
+        if (GuideSystem.TryGet()?.guideForm is { IsHandShown: true } && HandTarget() == TenButtonPath)
+            free = FreeTen();
+        CloseBox();
+        return Note(new BoxNote(hand, opened, free, TreasureBoxForm.Current == null, user.IsDrawCardGuideDone(), Snapshot.Of(user)));
+    }
+
+    /// <summary>
+    /// The tutorial's free ten: the hand on the ten-card button draws the fixed cards, the reveal's prompt says
+    /// what new cards are for, and the hand on OK collects them and closes the box.
+    /// </summary>
+    private DrawNote FreeTen()
+    {
+        var user = UserDataSystem.Get();
+        var before = Snapshot.Of(user);
+        var owned = user.GetAcquiredCardIds().ToArray();
+        Press(() => Find<GuideForm>(GuideHandPath), "the box guide's hand on the ten-card draw");
+        if (!Runner!.RunUntil(() => Find<TreasureBoxForm>(TreasureBoxForm.TenCardPath) != null, 120))
+            throw Failure("the free draw showed no cards");
+        var box = TreasureBoxForm.Current!;
+        var drawn = box.drawTenCardPanel!.drawCardLogics.Select(c => c.cardId).ToArray();
+        var pending = user.GetPendingDraw()?.cardIds.ToArray() ?? Array.Empty<int>();
+        var atDraw = Snapshot.Of(user);
+        Press(() => Find<GuideForm>(GuidePromptPath), "the box guide's prompt");
+        Press(() => Find<GuideForm>(GuideHandPath), "the box guide's hand on OK", "box-free-ten", () =>
         {
-            Press(() => Find<TreasureBoxForm>(TreasureBoxForm.ClosePath), "the box's close button");
-        }
-        else
+            Region("box-free-ten", TreasureBoxForm.Current, TreasureBoxForm.TenCardPath + "/Buttons/OK");
+            Region("box-free-ten", GuideForm.Current, GuideHandPath);
+        });
+        if (!Runner.RunUntil(() => TreasureBoxForm.Current == null, 120))
+            throw Failure("the free draw's OK left the box open");
+        Runner.Step(5);
+        var after = Snapshot.Of(user);
+        return new DrawNote(true, owned, drawn, pending, before, atDraw, atDraw, "", after, user.GetPendingDraw() != null, TreasureBoxForm.Current == null);
+    }
+
+    /// <summary>
+    /// Waits until the home screen has looked at its first-play guides and any it shows is up; the target of the
+    /// guide's hand then, or null without one.
+    /// </summary>
+    private string? WaitForGuides()
+    {
+        if (!Runner!.RunUntil(() => HomeForm.Current is { IsGuidePending: false }, 60 * 30))
+            throw Failure("the home screen's guides never settled");
+        Runner.Step(2);
+        return GuideSystem.TryGet()?.guideForm is { IsHandShown: true } ? HandTarget() : null;
+    }
+
+    // What the guide's hand lies over: the nearest of the lobby's guided targets.
+    private static string? HandTarget()
+    {
+        if (GuideSystem.TryGet()?.guideForm is not { IsHandShown: true, button: { } hand })
+            return null;
+        var at = PointerDriver.ScreenPointOf(hand.GameObject);
+        var targets = new (string Path, GameObject? Target)[]
         {
-            // A new player's first visit is the tutorial's free draw: the hand, the prompt, the hand on OK, which closes the box.
-            Press(() => Find<GuideForm>(GuideHandPath), "the box guide's hand");
-            Press(() => Find<GuideForm>(GuidePromptPath), "the box guide's prompt");
-            Press(() => Find<GuideForm>(GuideHandPath), "the box guide's OK");
+            (StartPath, Find<HomeForm>(StartPath)), (BoxPath, Find<HomeForm>(BoxPath)), (HpCardPath, Find<HomeForm>(HpCardPath)),
+            (AtkCardPath, Find<HomeForm>(AtkCardPath)), (TenButtonPath, Find<TreasureBoxForm>(TenButtonPath)), (OneButtonPath, Find<TreasureBoxForm>(OneButtonPath)),
+        };
+        string? nearest = null;
+        var best = float.MaxValue;
+        foreach (var (path, target) in targets)
+        {
+            if (target == null)
+                continue;
+            var distance = Vector2.Distance(at, PointerDriver.ScreenPointOf(target));
+            if (distance < best)
+                (nearest, best) = (path, distance);
         }
-        var closed = Runner.RunUntil(() => TreasureBoxForm.Current == null, 120);
-        return Note(new BoxNote(opened, closed));
+        return best < 20f ? nearest : null;
     }
 
     /// <summary>One level each of HP and attack, bought with the battle's money.</summary>
@@ -371,9 +440,7 @@ public sealed class LobbyScript : IDisposable
             });
         }
         var closed = Runner.RunUntil(() => ShrineCardDetailsForm.Current == null, 120);
-        Press(() => Find<NavigationForm>(HomeTabPath), "the Home tab");
-        var home = Runner.RunUntil(() => ShrineForm.Current is not { IsShown: true } && Find<HomeForm>(StartPath) != null, 120);
-        Runner.Step(SettleFrames);
+        var home = ReturnHome(() => ShrineForm.Current is not { IsShown: true });
         return Note(new ShrineNote(Ids(acquired), Ids(missing), user.GetAcquiredCardIds().ToArray(), user.GetNotAcquiredCardIds().ToArray(),
             cardId, MultilingualSystem.GetLanguage(cardId) ?? "", name, shownPanels, closed, home));
     }
@@ -425,9 +492,7 @@ public sealed class LobbyScript : IDisposable
         PressInStore(MoneyPackPath, confirm: false, null);
         var afterDecline = Snapshot.Of(user);
 
-        Press(() => Find<NavigationForm>(HomeTabPath), "the Home tab");
-        Runner.RunUntil(() => ShopForm.Current is not { IsShown: true } && Find<HomeForm>(StartPath) != null, 120);
-        Runner.Step(SettleFrames);
+        ReturnHome(() => ShopForm.Current is not { IsShown: true });
         var store = Sdk.SdkServices.Store;
         return Note(new ShopNote(bought.productName, bought.gameValue.ToArray(), declined.gameValue.ToArray(), dialogText, beforeBuy, afterBuy, afterDecline,
             store?.Pending.Count ?? -1));
@@ -463,19 +528,24 @@ public sealed class LobbyScript : IDisposable
     /// </summary>
     public DrawNote PaidDraw(bool ten)
     {
+        OpenBox();
+        return Draw(ten, ten ? "box-ten" : "box-one", () => Find<TreasureBoxForm>(ten ? TenButtonPath : OneButtonPath));
+    }
+
+    // Presses what starts the draw, then the result's OK, then the sale's OK when there is a sale.
+    private DrawNote Draw(bool ten, string shot, Func<GameObject?> drawButton)
+    {
         var user = UserDataSystem.Get();
         var before = Snapshot.Of(user);
         var owned = user.GetAcquiredCardIds().ToArray();
-        OpenBox();
         var panel = ten ? TreasureBoxForm.TenCardPath : TreasureBoxForm.OneCardPath;
-        Press(() => Find<TreasureBoxForm>(ten ? TenButtonPath : OneButtonPath), ten ? "the ten-card draw" : "the one-card draw");
+        Press(drawButton, ten ? "the ten-card draw" : "the one-card draw");
         if (!Runner!.RunUntil(() => Find<TreasureBoxForm>(panel) != null, 120))
             throw Failure("the draw showed no result panel");
         var box = TreasureBoxForm.Current!;
         var drawn = ten ? box.drawTenCardPanel!.drawCardLogics.Select(c => c.cardId).ToArray() : new[] { box.drawOneCardLogic!.drawCardLogic!.cardId };
         var pending = user.GetPendingDraw()?.cardIds.ToArray() ?? Array.Empty<int>();
         var atDraw = Snapshot.Of(user);
-        var shot = ten ? "box-ten" : "box-one";
         Press(() => Find<TreasureBoxForm>(panel + "/Buttons/OK"), "the result's OK", shot, () =>
         {
             Region(shot, TreasureBoxForm.Current, panel + "/Buttons/OK");
@@ -497,12 +567,34 @@ public sealed class LobbyScript : IDisposable
         return Note(new DrawNote(ten, owned, drawn, pending, before, atDraw, atSale, sale, Snapshot.Of(user), user.GetPendingDraw() != null, idle));
     }
 
-    // The home screen's box button, and the box at rest.
+    /// <summary>
+    /// The Home tab, until <paramref name="left"/> says the tab's screen has gone; then the home screen's guides:
+    /// while the box's tutorial is not done, each entry points the box guide's hand at the box again, and a
+    /// player follows it (the box opens and is closed). True once home.
+    /// </summary>
+    private bool ReturnHome(Func<bool> left)
+    {
+        Press(() => Find<NavigationForm>(HomeTabPath), "the Home tab");
+        var home = Runner!.RunUntil(() => left() && Find<HomeForm>(StartPath) != null, 120);
+        if (WaitForGuides() == BoxPath)
+        {
+            OpenBox();
+            CloseBox();
+            BoxGuideRepeats++;
+        }
+        Runner.Step(SettleFrames);
+        return home;
+    }
+
+    /// <summary>Times the box guide's hand came back at a later entry and was followed.</summary>
+    public int BoxGuideRepeats { get; private set; }
+
+    // The home screen's box button (or the box guide's hand over it), and the box at rest.
     private void OpenBox()
     {
         if (TreasureBoxForm.Current != null)
             return;
-        Press(() => Find<HomeForm>(BoxPath), "the treasure box");
+        Press(() => GuidedOr(Find<HomeForm>(BoxPath)), "the treasure box");
         if (!Runner!.RunUntil(() => Find<TreasureBoxForm>(TreasureBoxForm.IdleBoxPath) != null, 120))
             throw Failure("the box did not open at rest");
     }
@@ -739,7 +831,7 @@ public sealed class LobbyScript : IDisposable
                 break;
             }
             if (++frames > PressLimit)
-                throw Failure("could not press " + what);
+                throw Failure("could not press " + what + ": " + Blocker(pressed));
             runner.Step();
         }
         do
@@ -748,6 +840,16 @@ public sealed class LobbyScript : IDisposable
             presser.Step();
         }
         while (presser.Busy);
+    }
+
+    // What a press at the object's middle would hit instead, for failure messages.
+    private static string Blocker(GameObject? target)
+    {
+        if (target == null)
+            return "it is not shown";
+        var pixel = PointerDriver.ScreenPointOf(target);
+        var hit = PointerEvents.Raycast(new Vector2(pixel.X, Screen.Height - pixel.Y));
+        return "at " + pixel + " the pointer meets " + (hit?.Transform.GetPath() ?? "nothing");
     }
 
     // The world is pressed where no screen lies: the same three frames at a pixel.
@@ -851,12 +953,14 @@ public sealed record ShotRegion(string Shot, string Path, int X, int Y, int Widt
 
 public sealed record LaunchNote(bool LoadingShown, bool LoadingFilled, float ProgressAtClose, string Scene, string ChapterScene, bool Chest, string EnergyText, string ChapterText, Snapshot User);
 
-public sealed record StartNote(int EnergyBefore, int EnergyAfter, bool BattleEntered, int Starts);
+/// <summary>Start pressed: the energy around it, the battle entered, the starts counted and what the guide's hand lay over, if one showed.</summary>
+public sealed record StartNote(int EnergyBefore, int EnergyAfter, bool BattleEntered, int Starts, string? GuideHand);
 
 public sealed record BattleNote(int Chapter, bool Victory, long RewardMoney, long RewardDiamonds, long RewardTickets, Snapshot AtSettlement, Snapshot Home,
     string Scene, string ChapterScene, int Frames, TimeSpan Wall, int Picks, int GuidedPicks);
 
-public sealed record BoxNote(bool Opened, bool Closed);
+/// <summary>The box guide: what the guide's hand lay over, the box at rest, the free ten when it was drawn, and the flags after.</summary>
+public sealed record BoxNote(string? GuideHand, bool Opened, DrawNote? FreeTen, bool Closed, bool DrawGuideDone, Snapshot After);
 
 public sealed record ShrineNote(int[] AcquiredTiles, int[] MissingTiles, int[] Acquired, int[] Missing, int CardId, string CardName, string NameShown,
     IReadOnlyList<string> PanelsByTab, bool Closed, bool BackHome);
@@ -905,4 +1009,5 @@ public sealed class LobbyRun
     public DrawNote? TenDraw { get; set; }
     public RelaunchNote? Relaunch { get; set; }
     public RelaunchNote? SecondRelaunch { get; set; }
+    public int BoxGuideRepeats { get; set; }
 }

@@ -48,8 +48,8 @@ public static class Program
     {
         var folder = options.Lobby!;
         Directory.CreateDirectory(folder);
+        var written = new HashSet<string>();
         var dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "herocards-lobby-script-" + Guid.NewGuid().ToString("N"));
-        var written = 0;
         try
         {
             using var script = new LobbyScript(dataDir, () => new QuietBackend(new DesktopBackend(new DesktopOptions { TargetFps = 0 })));
@@ -58,7 +58,7 @@ public static class Program
                 var path = Path.Combine(folder, name + ".png");
                 if (script.Runner!.TakeScreenshot(path))
                 {
-                    written++;
+                    written.Add(name);
                     Console.Out.WriteLine("shot " + name + " " + path + " at frame " + script.Runner.Frames);
                 }
                 else
@@ -83,7 +83,10 @@ public static class Program
                 Console.Error.WriteLine(script.Errors.Count + " error line(s) logged; the first: " + script.Errors[0]);
                 return 1;
             }
-            return written == LobbyScript.Shots.Count ? 0 : 1;
+            var missing = LobbyScript.Shots.Where(shot => !written.Contains(shot)).ToList();
+            if (missing.Count > 0)
+                Console.Error.WriteLine("no picture of: " + string.Join(", ", missing));
+            return missing.Count == 0 ? 0 : 1;
         }
         catch (InvalidOperationException e)
         {

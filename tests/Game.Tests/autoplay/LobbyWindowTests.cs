@@ -36,6 +36,8 @@ public sealed class LobbyWindowTests(LobbyWindowTests.WindowRun run) : IClassFix
         { "home", LobbyScript.HomeTabPath, Tab, Orange, true },
         { "settlement", LobbyScript.ReceivePath, Button, Blue, true },
         { "settlement", LobbyScript.DoublePath, Button, Orange, true },
+        // The tutorial's free ten: its OK lifted over the guide's mask.
+        { "box-free-ten", TreasureBoxForm.TenCardPath + "/Buttons/OK", Button, Orange, true },
         { "chest", LobbyScript.ReceivePath, Button, Blue, true },
         { "chest", LobbyScript.DoublePath, Button, Orange, true },
         { "shrine", LobbyScript.CardTabPath, Tab, Orange, true },

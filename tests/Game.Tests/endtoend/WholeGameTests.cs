@@ -57,7 +57,9 @@ public sealed class WholeGameTests(ITestOutputHelper output) : IDisposable
         Assert.Equal("第1章", launch.ChapterText);
         Assert.Equal((0L, 0L, 30), (launch.User.Money, launch.User.Diamonds, launch.User.Energy));
 
+        // A new player's first lobby holds only the start guide, its hand over Start, and no money for an upgrade.
         var start = run.Start!;
+        Assert.Equal(LobbyScript.StartPath, start.GuideHand);
         Assert.Equal((30, 25, true, 1), (start.EnergyBefore, start.EnergyAfter, start.BattleEntered, start.Starts));
 
         // The seed wins, the tutorial's hand picking the first cards and the player the rest; Receive brings the
@@ -73,7 +75,19 @@ public sealed class WholeGameTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(battle.ChapterScene, battle.Scene);
         Assert.NotEqual(launch.Scene, battle.Scene);
 
-        Assert.Equal((true, true), (run.Box!.Opened, run.Box.Closed));
+        // On chapter 2 the treasure-box guide's hand lies over the box; pressed, it opens the box, whose own guide
+        // draws the free ten: the cards saved before they show, every new one collected, no diamond spent, and the box closed.
+        var box = run.Box!;
+        Assert.Equal(LobbyScript.BoxPath, box.GuideHand);
+        Assert.True(box.Opened && box.Closed && box.DrawGuideDone, box.ToString());
+        var free = box.FreeTen ?? throw new Xunit.Sdk.XunitException("no free ten: " + box);
+        Assert.Equal(10, free.Drawn.Length);
+        Assert.Equal(free.Drawn, free.Pending);
+        Assert.Empty(free.Drawn.Intersect(free.Owned));
+        Assert.Equal(free.Owned.Concat(free.Drawn).Select(i => i.ToString(CultureInfo.InvariantCulture)).Order(), Cards(free.After).Order());
+        Assert.Equal((free.Before.Diamonds, free.Before.Money), (free.After.Diamonds, free.After.Money));
+        Assert.False(free.PendingAfter);
+        Assert.Equal(0, run.BoxGuideRepeats);
 
         // One level of each, paid in money at the table's prices.
         var upgrades = run.Upgrades!;
