@@ -80,7 +80,7 @@ public sealed class LobbyScript : IDisposable
     public static readonly IReadOnlyList<string> Shots =
     [
         "loading", "home", "settlement", "box-free-ten", "chest", "shrine", "details-buff", "details-synergy", "details-skill", "box-idle", "no-diamond",
-        "home-earlier", "no-energy", "shop", "store-dialog", "box-one", "box-ten", "card-to-money", "settings", "home-relaunched",
+        "home-earlier", "sweep", "no-energy", "shop", "store-dialog", "box-one", "box-ten", "card-to-money", "settings", "home-relaunched",
     ];
 
     private readonly string dataDir;
@@ -378,7 +378,8 @@ public sealed class LobbyScript : IDisposable
             var form = LootSettlementForm.Current!;
             var shownMoney = form.text_money?.Content ?? "";
             var shownDiamonds = form.text_diamond?.Content ?? "";
-            Press(() => Find<LootSettlementForm>(ReceivePath), "the sweep's Receive");
+            Press(() => Find<LootSettlementForm>(ReceivePath), "the sweep's Receive", "sweep", () =>
+                Region("sweep", LootSettlementForm.Current, ReceivePath));
             if (!Runner.RunUntil(() => LootSettlementForm.Current == null, 60 * 10))
                 throw Failure("the sweep never closed");
             // The sweep pays when its icons land on the counters.

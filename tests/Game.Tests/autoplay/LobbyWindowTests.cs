@@ -54,6 +54,7 @@ public sealed class LobbyWindowTests(LobbyWindowTests.WindowRun run) : IClassFix
         // An earlier chapter: the blue Loot in Start's place and the blue arrow back.
         { "home-earlier", LobbyScript.LootPath, [0.1f, 0.2f, 0.9f, 0.8f], Blue, true },
         { "home-earlier", LobbyScript.RightPath, [0.2f, 0.2f, 0.8f, 0.8f], Blue, true },
+        { "sweep", LobbyScript.ReceivePath, Button, Blue, true },
         { "no-energy", LobbyScript.NoPath, Button, Blue, true },
         { "no-energy", LobbyScript.OkPath, Button, Orange, true },
         { "shop", LobbyScript.ShopTabPath, Tab, Orange, true },
