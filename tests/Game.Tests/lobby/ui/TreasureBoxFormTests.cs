@@ -246,6 +246,37 @@ public sealed class TreasureBoxFormTests : IDisposable
     }
 
     [Fact]
+    public void A_ten_card_redraw_marks_its_cards_the_other_way_round_and_sells_the_new_ten()
+    {
+        using var fill = new AdsFill(showSeconds: 0.5f);
+        world.Dispose();
+        world = new LobbyScreenWorld();
+        Assert.True(world.Runner.RunUntil(() => Sdk.SdkServices.Ads!.IsReady(Sdk.AdKind.Rewarded, KX.ADS_Mediation.InstanceID), 600));
+        var box = OpenBox(diamonds: 900);
+        var redraw = new[] { 1001, 1002, 1020, 1020, 1011, 1012, 1013, 1014, 1015, 1016 };
+        NextDraws(new[] { 1001, 1011, 1012, 1013, 1014, 1015, 1016, 1017, 1018, 1019 }.Concat(redraw).ToArray());
+        world.Click(box, Idle + "/TenButton");
+        world.Click(box, Ten + "/Cards/SkipArea");
+        Seconds(0.5f);
+
+        world.Click(box, Ten + "/Buttons/Displace");
+        Assert.True(world.Runner.RunUntil(() => box.drawTenCardPanel!.drawCardsId.SequenceEqual(redraw), 600), string.Join("\n", world.Runner.Errors));
+
+        Assert.Equal(redraw, OnDisk().pendingDraw!.cardIds);
+        Assert.Equal(0, world.User.GetDiamonds());
+        // A card seen in the draw it replaced shows the ribbon only while still to collect; one not seen before always shows it, an owned one too.
+        var ribbons = box.drawTenCardPanel!.drawCardLogics.Select(v => v.game_new!.ActiveSelf).ToArray();
+        Assert.Equal(new[] { false, true, true, true, true, true, true, true, true, true }, ribbons);
+        Assert.Equal(20, world.Events("item_get").Count(e => (string?)e["game_name"] == "card"));
+        world.Click(box, Ten + "/Cards/SkipArea");
+        Seconds(0.5f);
+        world.Click(box, Ten + "/Buttons/OK");
+        Assert.Equal("x" + (150 + 150 + 2 * 800 + 6 * 300), LobbyScreenWorld.TextAt(box, Money + "/Window/Amount"));
+        Assert.Contains(1020, world.User.GetAcquiredCardIds());
+        Assert.DoesNotContain(1017, world.User.GetAcquiredCardIds());
+    }
+
+    [Fact]
     public void A_launch_after_quitting_with_a_result_open_settles_the_draw()
     {
         var dir = world.DataDir;
