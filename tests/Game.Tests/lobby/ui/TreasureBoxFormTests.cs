@@ -63,6 +63,16 @@ public sealed class TreasureBoxFormTests : IDisposable
         return TreasureBoxForm.Current!;
     }
 
+    // A world whose ads service fills, with a rewarded ad loaded.
+    private AdsFill RestartWithAds()
+    {
+        var fill = new AdsFill(showSeconds: 0.5f);
+        world.Dispose();
+        world = new LobbyScreenWorld();
+        Assert.True(world.Runner.RunUntil(() => Sdk.SdkServices.Ads!.IsReady(Sdk.AdKind.Rewarded, KX.ADS_Mediation.InstanceID), 600));
+        return fill;
+    }
+
     private static bool Shown(TreasureBoxForm box, string path) => LobbyScreenWorld.Child(box, path).GameObject.ActiveInHierarchy;
 
     private void Seconds(float seconds) => world.Runner.Step((int)MathF.Ceiling(seconds * 60f) + 1);
@@ -222,10 +232,7 @@ public sealed class TreasureBoxFormTests : IDisposable
     [Fact]
     public void A_redraw_after_the_ad_replaces_the_card_free_and_reports_it()
     {
-        using var fill = new AdsFill(showSeconds: 0.5f);
-        world.Dispose();
-        world = new LobbyScreenWorld();
-        Assert.True(world.Runner.RunUntil(() => Sdk.SdkServices.Ads!.IsReady(Sdk.AdKind.Rewarded, KX.ADS_Mediation.InstanceID), 600));
+        using var fill = RestartWithAds();
         var box = OpenBox(diamonds: 100);
         NextDraws(1011, 1026);
         world.Click(box, Idle + "/OneButton");
@@ -248,10 +255,7 @@ public sealed class TreasureBoxFormTests : IDisposable
     [Fact]
     public void A_ten_card_redraw_marks_its_cards_the_other_way_round_and_sells_the_new_ten()
     {
-        using var fill = new AdsFill(showSeconds: 0.5f);
-        world.Dispose();
-        world = new LobbyScreenWorld();
-        Assert.True(world.Runner.RunUntil(() => Sdk.SdkServices.Ads!.IsReady(Sdk.AdKind.Rewarded, KX.ADS_Mediation.InstanceID), 600));
+        using var fill = RestartWithAds();
         var box = OpenBox(diamonds: 900);
         var redraw = new[] { 1001, 1002, 1020, 1020, 1011, 1012, 1013, 1014, 1015, 1016 };
         NextDraws(new[] { 1001, 1011, 1012, 1013, 1014, 1015, 1016, 1017, 1018, 1019 }.Concat(redraw).ToArray());
