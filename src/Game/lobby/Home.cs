@@ -51,8 +51,10 @@ public sealed class Home : FlowNode
     public override void OnEnter(object? userData)
     {
         base.OnEnter(userData);
-        // The lobby comes up under the black mask and fades in once its world is in.
-        UIUtility.ShowBlackMask(0f);
+        // The lobby comes up under the black mask and fades in once its world is in. On the first entry the
+        // loading screen covers that instead: the mask, in a higher group, would black out its bar.
+        if (CommonData.Instance is not { IsOpenedLoading: false })
+            UIUtility.ShowBlackMask(0f);
         visit++;
         IsReady = false;
         quitting = false;

@@ -45,6 +45,25 @@ public sealed class HomeNodeTests : IDisposable
     }
 
     [Fact]
+    public void A_return_from_a_battle_comes_up_under_the_black_mask_which_fades_out_once_the_world_is_in()
+    {
+        world = new LobbyWorld(chapter: 1001);
+        LobbyWorld.User.SetEnergy(30);
+        world.Click("BG/BottomUI/StartBtn");
+        Assert.True(world.Runner.WaitForBattle());
+        BattleRunner.Battle!.Quit(false);
+
+        Assert.True(world.Runner.RunUntil(() => GameFlowSystem.GetRunningNode<Home>() != null, 60 * 20));
+        var mask = BlackForm.Current!.blackImage!;
+        Assert.True(mask.Enabled && mask.Color.A > 0.99f);
+        Assert.True(world.Runner.RunUntil(() => mask.Color.A < 0.99f, 60 * 20));
+        Assert.True(Home.sceneLoaded && SceneSystem.Get().IsSceneLoaded(Home.oldSceneName));
+        var fading = Time.UnscaledTime;
+        Assert.True(world.Runner.RunUntil(() => !mask.Enabled, 60 * 5));
+        Assert.InRange(Time.UnscaledTime - fading, Home.FadeInSeconds - 0.1f, Home.FadeInSeconds + 0.1f);
+    }
+
+    [Fact]
     public void Start_before_the_entry_has_finished_resets_the_run_but_spends_nothing_and_stays()
     {
         world = new LobbyWorld(waitReady: false);

@@ -74,7 +74,7 @@ public sealed class StartOrderTests
     }
 
     [Fact]
-    public void AHeadlessRunReachesTheLobbyWhichShowsTheMaskAndLetsItGo()
+    public void AHeadlessRunReachesTheLobbyUnderTheLoadingScreenWithoutEverBlackingItOut()
     {
         using var logs = new LogCapture();
         var dataDir = Path.Combine(Path.GetTempPath(), "herocards-start-" + Guid.NewGuid().ToString("N"));
@@ -83,24 +83,35 @@ public sealed class StartOrderTests
 
         Assert.True(exitCode == 0, logs.Dump());
         var texts = logs.Lines.Select(l => l.Text).ToList();
-        string[] order = ["UI分组共有23个", "Enter Node ->Home<-", "目前有全屏UI 1 个", "目前有全屏UI 0 个"];
+        string[] order = ["UI分组共有23个", "Enter Node ->Home<-", Game.UI.Form.LoadingForm.LobbyInteractiveLog];
         var at = order.Select(t => texts.IndexOf(t)).ToArray();
         Assert.True(at.All(i => i >= 0) && at.SequenceEqual(at.Order()), logs.Dump());
+        // The black mask would count as a full-screen screen over the loading bar.
+        Assert.DoesNotContain("目前有全屏UI 1 个", texts);
         Assert.DoesNotContain(logs.Lines, l => l.Level == LogLevel.Error);
         Directory.Delete(dataDir, recursive: true);
     }
 
-    // Runs a fresh start to the lobby, then until the mask begins to clear; returns whether the chapter's
-    // world was in before the mask let anything through.
-    private static bool RunUntilTheMaskClears(GameTestLoop game)
+    // Runs a fresh start to the lobby and on until the loading screen has closed, checking every frame that
+    // the black mask never covers the loading bar; returns whether the chapter's world was in by then.
+    private static bool RunUntilTheLoadingScreenCloses(GameTestLoop game)
     {
         var frames = 0;
         while (!game.Logs.Contains("Enter Node ->Home<-") && frames++ < FrameLimit)
             game.Frames(1);
         var mask = BlackForm.Current!;
-        Assert.True(mask.blackImage!.Enabled && mask.blackImage.Color.A > 0.99f);
-        while (mask.blackImage.Color.A > 0.99f && frames++ < FrameLimit)
+        // The loading screen opens without being waited for.
+        while (Game.UI.Form.LoadingForm.Current == null && frames++ < FrameLimit)
+        {
+            Assert.False(mask.blackImage!.Enabled, "the black mask is up before the loading screen");
             game.Frames(1);
+        }
+        while (Game.UI.Form.LoadingForm.Current != null && frames++ < FrameLimit)
+        {
+            Assert.False(mask.blackImage!.Enabled, "the black mask covers the loading bar");
+            game.Frames(1);
+        }
+        Assert.Null(Game.UI.Form.LoadingForm.Current);
         return GameMainCamera.Current != null;
     }
 
@@ -108,16 +119,14 @@ public sealed class StartOrderTests
     private static string ChapterOneTitle() => UserDataSystem.Get().GetLanguage() == 0 ? "第1章" : "Chapter 1";
 
     [Fact]
-    public void TheLobbyLoadsTheChapterWorldUnderTheMaskFadesItInOverHalfASecondAndNamesTheChapterOnTheHomeScreen()
+    public void TheLobbyLoadsTheChapterWorldUnderTheLoadingScreenAndNamesTheChapterOnTheHomeScreen()
     {
         using var game = new GameTestLoop();
         FirstScene.Build();
 
-        Assert.True(RunUntilTheMaskClears(game));
-        var fading = Time.UnscaledTime;
+        Assert.True(RunUntilTheLoadingScreenCloses(game));
         // Loaded beside the sprite atlases during the start.
         Assert.Equal(UiShader.Gray, UIUtility.GrayMaterial?.UiShader);
-        var mask = BlackForm.Current!;
         var main = GameMainCamera.Current!;
         Assert.Equal("MainCamera", main.GameObject.Tag);
         Assert.True(main.Camera!.Enabled);
@@ -125,17 +134,9 @@ public sealed class StartOrderTests
         Assert.Equal(("UICamera", 0), (ui.GameObject.Name, ui.CullingMask));
         Assert.Same(main.GameObject.Scene, ui.GameObject.Scene);
         Assert.True(Framework.SceneComponent!.SceneIsLoaded(AssetPathUtility.GetScenePath("Chapter1_Forest")));
-
-        // Clearing and no longer full-screen, so the world shows through; gone after half a second.
-        Assert.False(mask.IsFullScreen);
-        while (Time.UnscaledTime < fading + 0.25f)
-            game.Frames(1);
-        Assert.InRange(mask.blackImage!.Color.A, 0.01f, 0.9f);
+        Assert.False(BlackForm.Current!.IsFullScreen);
         Assert.Equal(0, PopWindowForm.Current?.ToastCount ?? 0);
         Assert.Equal(0, ToastWindowSystem.Get().WaitingCount);
-        while (Time.UnscaledTime < fading + 0.55f)
-            game.Frames(1);
-        Assert.False(mask.blackImage.Enabled);
 
         // The chapter's name is the home screen's selector title.
         game.Frames(30);
@@ -144,17 +145,14 @@ public sealed class StartOrderTests
     }
 
     [Fact]
-    public void AChapterSceneThatFailsToLoadIsLoggedAndTheLobbyStillFadesInOnTheHomeScreen()
+    public void AChapterSceneThatFailsToLoadIsLoggedAndTheLoadingScreenStillClosesOntoTheHomeScreen()
     {
         using var assets = TempAssetRoot.WithShippedAssets();
         File.WriteAllText(AssetPaths.FullPath("Assets/GameMain/Scene/Chapter1_Forest.json"), "{ \"objects\": [ ");
         using var game = new GameTestLoop();
         FirstScene.Build();
 
-        Assert.False(RunUntilTheMaskClears(game));
-        var fading = Time.UnscaledTime;
-        while (Time.UnscaledTime < fading + 0.55f)
-            game.Frames(1);
+        Assert.False(RunUntilTheLoadingScreenCloses(game));
         game.Frames(30);
 
         Assert.Contains(game.Logs.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Chapter1_Forest", StringComparison.Ordinal));
