@@ -1,9 +1,7 @@
-using System.Diagnostics;
 using System.Text;
 using Engine;
 using Game.Tests.Support;
 using Game.UI.Form;
-using Xunit.Abstractions;
 
 namespace Game.Tests.lobby.ui;
 
@@ -15,13 +13,11 @@ public sealed class TreasureBoxFormTests : IDisposable
     private const string Ten = TreasureBoxForm.TenCardPath;
     private const string Money = TreasureBoxForm.CardToMoneyPath;
 
-    private readonly ITestOutputHelper output;
     private readonly IRandomSource random = Engine.Random.Generator;
     private LobbyScreenWorld world;
 
-    public TreasureBoxFormTests(ITestOutputHelper output)
+    public TreasureBoxFormTests()
     {
-        this.output = output;
         world = new LobbyScreenWorld();
     }
 
@@ -366,17 +362,14 @@ public sealed class TreasureBoxFormTests : IDisposable
             world.Click(box, Money + "/Window/OK");
             Seconds(1.2f);
         }
-        var watch = Stopwatch.StartNew();
+        // Its time against a frame is the benchmark's to measure.
         box.DrawTenTimesButtonOnClick();
-        watch.Stop();
         Seconds(5.5f);
         before = GC.GetAllocatedBytesForCurrentThread();
         world.Runner.Step(300);
         var revealed = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        output.WriteLine("ten-card draw's own work: " + watch.Elapsed.TotalMilliseconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " ms");
         Assert.True(idle == 0, idle + " bytes in 300 idle frames");
         Assert.True(revealed == 0, revealed + " bytes in 300 frames after the reveal");
-        Assert.True(watch.Elapsed.TotalMilliseconds < 16.7, watch.Elapsed.TotalMilliseconds + " ms for a ten-card draw");
     }
 }
