@@ -35,7 +35,7 @@ public sealed class Home : FlowNode
     public WorldChestEntity? chestEntity;
     public CameraEffectEntity? cameraEntity;
 
-    private readonly EventHandler<GameEventArgs> onChapterUpdate;
+    private EventHandler<GameEventArgs> onChapterUpdate;
     private EventComponent? subscribedEvents;
     // Each entry is a new visit; an entry's steps stop once the visit they belong to is over.
     private int visit;
@@ -55,6 +55,9 @@ public sealed class Home : FlowNode
         // loading screen covers that instead: the mask, in a higher group, would black out its bar.
         if (CommonData.Instance is not { IsOpenedLoading: false })
             UIUtility.ShowBlackMask(0f);
+        // The graph runs a copy of its authored node: a handler made in the constructor would call the original.
+        if (onChapterUpdate.Target != this)
+            onChapterUpdate = OnChapterUpdate;
         visit++;
         IsReady = false;
         quitting = false;

@@ -85,6 +85,30 @@ public sealed class HomeNodeTests : IDisposable
         Assert.Equal(0, LobbyWorld.User.GetStartGameCount());
     }
 
+    [Fact]
+    public void Two_chapter_changes_during_one_scene_swap_end_on_the_last_chapters_scene_alone()
+    {
+        world = new LobbyWorld(chapter: 1001);
+        var node = LobbyWorld.Node!;
+        var scenes = SceneSystem.Get();
+        var chapters = ChapterSystem.Get();
+        string SceneOf(int id) => chapters.GetChapterDataByChapterID(id)!.SceneID;
+
+        LobbyWorld.User.SetChapterLevel(1002);
+        var first = node.LoadCurrentChapterScene();
+        Assert.False(first.IsCompleted);
+        LobbyWorld.User.SetChapterLevel(1003);
+        var second = node.LoadCurrentChapterScene();
+        Assert.True(world.Runner.RunUntil(() => first.IsCompleted && second.IsCompleted, 60 * 30));
+        world.Seconds(0.5f);
+
+        Assert.Equal(SceneOf(1003), Home.oldSceneName);
+        Assert.True(scenes.IsSceneLoaded(SceneOf(1003)));
+        Assert.False(scenes.IsSceneLoaded(SceneOf(1002)));
+        Assert.False(scenes.IsSceneLoaded(SceneOf(1001)));
+        Assert.Empty(world.Runner.Errors);
+    }
+
     [Theory]
     [InlineData(0, 1001, 5097, 1)]
     [InlineData(5097, 1001, 9193, 2)]
