@@ -109,6 +109,30 @@ public sealed class HomeNodeTests : IDisposable
         Assert.Empty(world.Runner.Errors);
     }
 
+    [Fact]
+    public void An_entry_that_fails_logs_the_fault_with_its_stack_shows_a_red_notice_and_closes_the_loading_screen()
+    {
+        // The chapter's scene names nothing that can load, so the entry fails at its scene step.
+        world = new LobbyWorld(chapter: 1001, waitReady: false);
+        Assert.True(world.Runner.RunUntil(() => ChapterSystem.TryGet() != null, 600));
+        Assert.False(SceneSystem.Get().IsSceneLoaded(ChapterSystem.Get().GetChapterDataByChapterID(1001)!.SceneID));
+        Assert.True(world.Runner.RunUntil(() => LoadingForm.IsOpenOrOpening(), 600));
+        var row = ChapterSystem.Get().GetChapterDataByChapterID(1001)!;
+        typeof(Common.DRLevelBasic).GetProperty(nameof(Common.DRLevelBasic.SceneID))!.SetValue(row, "NoSuchScene");
+        Assert.True(world.Runner.RunUntil(() => world.Runner.Errors.Any(e => e.Contains(Home.InitFailedLog, StringComparison.Ordinal)), 60 * 30));
+        world.Seconds(1f);
+
+        var error = world.Runner.Errors.First(e => e.Contains(Home.InitFailedLog, StringComparison.Ordinal));
+        Assert.Contains("NoSuchScene", error, StringComparison.Ordinal);
+        Assert.Contains("   at ", error, StringComparison.Ordinal);
+        var notice = PopWindowForm.Current?.noticePanel;
+        Assert.True(notice != null && notice.GameObject.ActiveInHierarchy);
+        Assert.StartsWith(Home.InitFailedLog, notice!.content!.Content, StringComparison.Ordinal);
+        Assert.Equal(Color.Red, notice.content.Color);
+        Assert.False(LoadingForm.IsOpenOrOpening());
+        Assert.False(LobbyWorld.Node!.IsReady);
+    }
+
     [Theory]
     [InlineData(0, 1001, 5097, 1)]
     [InlineData(5097, 1001, 9193, 2)]
