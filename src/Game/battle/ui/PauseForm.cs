@@ -67,6 +67,7 @@ public sealed class PauseForm : GameUIFormLogic<PauseForm>
     protected override void OnFormOpen()
     {
         base.OnFormOpen();
+        TermLabel.RefreshUnder(CachedTransform);
         var width = playerRect!.Parent is RectTransform parent ? parent.Rect.Width : 0f;
         RoundProgress.Show(LevelFormat, text_progress!, image_progress!, playerRect, width);
 

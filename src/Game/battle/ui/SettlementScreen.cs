@@ -61,6 +61,7 @@ public abstract class SettlementScreen<T> : GameUIFormLogic<T>
     protected override void OnFormOpen()
     {
         base.OnFormOpen();
+        TermLabel.RefreshUnder(CachedTransform);
         opening++;
         taken = false;
     }

@@ -33,6 +33,20 @@ public sealed class PauseFormTests : IDisposable
             long.Parse(Shown(form, "Window/Bonus/Diamond/Num"), CultureInfo.InvariantCulture),
             int.Parse(Shown(form, "Window/Bonus/Ticket/Num"), CultureInfo.InvariantCulture));
 
+    [Theory]
+    [InlineData(DeviceLanguage.English, "Paused", "Take home now", "Leave", "Continue")]
+    [InlineData(DeviceLanguage.ChineseTraditional, "暫停", "現在帶回", "離開", "繼續")]
+    public void Its_labels_read_in_the_language_of_the_opening(string language, string title, string caption, string leave, string resume)
+    {
+        LocalizationStore.SetCurrentLanguage(language);
+        var form = OpenFromHud();
+
+        Assert.Equal(
+            (title, caption, leave, resume),
+            (Shown(form, "Window/Title/Text"), Shown(form, "Window/Caption"), Shown(form, "Window/ExitButton/Text"), Shown(form, "Window/ContinueButton/Text")));
+        Player.Click(form, "Window/ContinueButton");
+    }
+
     [Fact]
     public void Opening_stops_the_battle_and_shows_the_round_on_the_bar_and_the_reward_of_now()
     {

@@ -163,6 +163,25 @@ public sealed class SettlementScreenTests : IDisposable
         node.Quit(false);
     }
 
+    // Language, victory -> the title and the two buttons as shown.
+    [Theory]
+    [InlineData(DeviceLanguage.English, true, "Victory", "Double", "Receive")]
+    [InlineData(DeviceLanguage.ChineseTraditional, true, "勝利", "雙倍", "領取")]
+    [InlineData(DeviceLanguage.English, false, "Defeat", "Double", "Receive")]
+    [InlineData(DeviceLanguage.ChineseTraditional, false, "失敗", "雙倍", "領取")]
+    public void The_title_and_buttons_read_in_the_language_of_the_opening(string language, bool victory, string title, string doubled, string receive)
+    {
+        Boot();
+        LocalizationStore.SetCurrentLanguage(language);
+        GameUIFormLogic form = victory ? Open<VictorySettlementForm>() : Open<FailureSettlementForm>();
+
+        Assert.Equal(
+            (title, doubled, receive),
+            (DetailScreenWorld.TextAt(form, "Window/Title/Text").Content,
+             DetailScreenWorld.TextAt(form, "Window/DoubleButton/Text").Content,
+             DetailScreenWorld.TextAt(form, "Window/ReceiveButton/Text").Content));
+    }
+
     [Fact]
     public void Victory_passes_the_chapter_as_it_opens_and_shows_the_reward_it_drew()
     {
