@@ -126,7 +126,8 @@ public sealed class CardDetailsForm : GameUIFormLogic<CardDetailsForm>
 
         var hasSkill = card.skillId != 0;
         text_star2buff!.Content = hasSkill
-            ? WidgetLookup.TextOf(SkillTextId) + " " + WidgetLookup.TextOf(card.skillId)
+            // The term ends in a space in some languages (the shrine joins it directly); one space is enough.
+            ? WidgetLookup.TextOf(SkillTextId).TrimEnd() + " " + WidgetLookup.TextOf(card.skillId)
             : BuffText(card, 0, 0);
         text_star3buff!.Content = card.synergy != 0
             ? " " + WidgetLookup.TextOf(SynergyTextId) + "+1"

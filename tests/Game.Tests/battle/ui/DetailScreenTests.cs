@@ -69,10 +69,26 @@ public sealed class DetailScreenTests : IDisposable
         Assert.Equal(Expected(star3, skillId), At(form, Stars + "Level_3/Buff").Content);
     }
 
+    [Theory]
+    [InlineData(DeviceLanguage.English, "Skill: Sorcery Spray")]
+    [InlineData(DeviceLanguage.ChineseTraditional, "技能： 巫術噴湧")]
+    public void The_skill_line_puts_one_space_between_the_label_and_the_skill_in_either_language(string language, string expected)
+    {
+        var card = world.Run.GetCardData(1001)!;
+        card.skillId = 101;
+        card.buffType = new[] { -1, 10005 };
+        card.buffTypeNum = new[] { 20 };
+        LocalizationStore.SetCurrentLanguage(language);
+
+        var form = world.Open<CardDetailsForm>(1001);
+
+        Assert.Equal(expected, At(form, Stars + "Level_2/Buff").Content);
+    }
+
     private static string Expected(string line, int skillId)
     {
         if (line == "skill")
-            return Term(CardDetailsForm.SkillTextId) + " " + Term(skillId);
+            return Term(CardDetailsForm.SkillTextId).TrimEnd() + " " + Term(skillId);
         if (line == "synergy")
             return " " + Term(CardDetailsForm.SynergyTextId) + "+1";
         var parts = line.Split(':');
