@@ -8,7 +8,7 @@ public sealed class LayoutAssetLoader : IAssetLoader
 {
     public async Task<object> LoadAsync(AssetLoadContext context)
     {
-        var document = LayoutDocument.Parse(context.AssetPath, await context.ReadTextAsync());
+        var document = await LayoutParseAhead.ReadAsync(context);
         if (document.IsScene)
             throw new AssetLoadException(context.AssetPath, AssetLoadStatus.WrongType, "a scene document, not a layout");
         var assets = await LayoutAssets.LoadAsync(context, document);

@@ -5,7 +5,7 @@ public sealed class SceneAssetLoader : IAssetLoader
 {
     public async Task<object> LoadAsync(AssetLoadContext context)
     {
-        var document = LayoutDocument.Parse(context.AssetPath, await context.ReadTextAsync());
+        var document = await LayoutParseAhead.ReadAsync(context);
         var assets = await LayoutAssets.LoadAsync(context, document);
         var roots = new List<GameObject>(document.Roots.Count);
         try

@@ -71,8 +71,17 @@ public sealed class Home : FlowNode
         // A graph entered without the start-up (a test's) has no screens or chapters to bring up.
         if (UIFormSystem.TryGet() == null || ChapterSystem.TryGet() == null)
             return;
+        // The later screens' templates and the chapter's scene load while the first screens open; they still
+        // open in their order.
+        var ahead = new LoadAhead();
         try
         {
+            if (!TopUIForm.IsOpenOrOpening())
+                ahead.Screen<TopUIForm>();
+            if (!HomeForm.IsOpenOrOpening())
+                ahead.Screen<HomeForm>();
+            if (LobbyChapter()?.SceneID is { Length: > 0 } sceneName && SceneSystem.TryGet() is { } scenes && !scenes.IsSceneLoaded(sceneName))
+                ahead.Scene(sceneName);
             if (CommonData.Instance is { IsOpenedLoading: false })
                 LoadingForm.TryOpen();
             await NavigationForm.OpenAsync();
@@ -117,6 +126,10 @@ public sealed class Home : FlowNode
             ToastWindowSystem.TryGet()?.PopNotice(InitFailedLog + e.Message, Color.Red);
             UIUtility.HideBlackMask(FadeInSeconds);
             LoadingForm.Close();
+        }
+        finally
+        {
+            ahead.Release();
         }
     }
 

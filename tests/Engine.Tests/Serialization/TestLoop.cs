@@ -21,6 +21,8 @@ public sealed class TestLoop : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
+    public void Await(Task task) => Step(task);
+
     /// <summary>The exception the task failed with; a task that is still pending after the bound fails the test.</summary>
     public TException AwaitFailure<TException>(Task task) where TException : Exception
     {

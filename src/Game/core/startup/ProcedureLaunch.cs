@@ -1,6 +1,7 @@
 using System.Globalization;
 using AppFramework;
 using Engine;
+using Game.UI.Form;
 
 namespace Game;
 
@@ -28,6 +29,13 @@ public sealed class ProcedureLaunch : GameProcedureBase
         await GameVariantLoadAsync();
         // The lobby's tune decodes on a worker while the rest of the start runs, not in the lobby's first frames.
         SoundUtility.DecodeAhead(Home.BgmPath);
+        // So do the layouts of the lobby's first screens and of the hero the loading screen builds.
+        LoadingForm.ParseAhead();
+        NavigationForm.ParseAhead();
+        TopUIForm.ParseAhead();
+        HomeForm.ParseAhead();
+        if (Framework.ResourceComponent is { } resources)
+            _ = LayoutParseAhead.Start(resources.Library, AssetPathUtility.GetEntityAssetPath(PlayerSystem.PlayerAsset));
         new GameFlowSystem().Register();
     }
 

@@ -21,6 +21,14 @@ public abstract class GameUIFormLogic<T> : GameUIFormLogic
     /// <summary>Runs the screen class's static initialisation, which registers it.</summary>
     public static void EnsureRegistered() => RuntimeHelpers.RunClassConstructor(typeof(T).TypeHandle);
 
+    /// <summary>Starts parsing the screen's layout on a worker thread, so that its first opening builds it without parsing first.</summary>
+    public static void ParseAhead()
+    {
+        EnsureRegistered();
+        if (Framework.ResourceComponent is { } resources && UIFormRegistry.TryGetRegistration(typeof(T), out var assetName, out _))
+            LayoutParseAhead.Start(resources.Library, AssetPathUtility.GetUIFormAssetPath(assetName));
+    }
+
     public static bool IsOpenOrOpening()
     {
         var system = UIFormSystem.TryGet();
