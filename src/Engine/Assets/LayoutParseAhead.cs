@@ -33,7 +33,8 @@ public static class LayoutParseAhead
             return Task.CompletedTask;
         }
         var parsing = parsedAhead.GetOrAdd(fullPath, _ => Task.Run(() => LayoutDocument.Parse(path, File.ReadAllText(fullPath, Encoding.UTF8))));
-        return parsing.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        // A failed parse that no load takes would otherwise be reported as an unobserved fault.
+        return parsing.ContinueWith(static t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>The load's document: the one parsed ahead when there is one, else the file read and parsed now.</summary>
