@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Text;
 
 namespace Engine;
@@ -9,7 +8,7 @@ namespace Engine;
 /// </summary>
 public static class LayoutParseAhead
 {
-    private static readonly ConcurrentDictionary<string, Task<LayoutDocument>> parsedAhead = new(StringComparer.Ordinal);
+    private static readonly WorkAhead<LayoutDocument> parsedAhead = new();
 
     /// <summary>
     /// Starts parsing the document at <paramref name="assetPath"/> (after the library's redirect) on a worker
@@ -19,49 +18,12 @@ public static class LayoutParseAhead
     /// </summary>
     public static Task Start(AssetLibrary library, string assetPath)
     {
-        ArgumentNullException.ThrowIfNull(library);
-        ArgumentNullException.ThrowIfNull(assetPath);
-        var path = assetPath.Replace('\\', '/');
-        path = library.Redirect?.Invoke(path) ?? path;
-        string fullPath;
-        try
-        {
-            fullPath = AssetPaths.FullPath(path);
-        }
-        catch (ArgumentException)
-        {
+        if (!WorkAhead<LayoutDocument>.TryResolve(library, assetPath, out var path, out var fullPath))
             return Task.CompletedTask;
-        }
-        var parsing = parsedAhead.GetOrAdd(fullPath, _ => Task.Run(() => LayoutDocument.Parse(path, File.ReadAllText(fullPath, Encoding.UTF8))));
-        // A failed parse that no load takes would otherwise be reported as an unobserved fault.
-        return parsing.ContinueWith(static t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return parsedAhead.Start(fullPath, () => LayoutDocument.Parse(path, File.ReadAllText(fullPath, Encoding.UTF8)));
     }
 
     /// <summary>The load's document: the one parsed ahead when there is one, else the file read and parsed now.</summary>
     internal static async Task<LayoutDocument> ReadAsync(AssetLoadContext context)
-    {
-        if (parsedAhead.TryRemove(context.FullPath, out var parsing))
-        {
-            // The same frames as reading the file, so a load ends when it always did.
-            if (!context.Immediate)
-                await FrameTask.NextFrame();
-            if (Finish(parsing) is { } ready)
-                return ready;
-        }
-        return LayoutDocument.Parse(context.AssetPath, await context.ReadTextAsync());
-    }
-
-    // Waits for what is left of a parse started ahead; after a failed one the file is read again and its
-    // failure, if any, is the load's own.
-    private static LayoutDocument? Finish(Task<LayoutDocument> parsing)
-    {
-        try
-        {
-            return parsing.GetAwaiter().GetResult();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            return null;
-        }
-    }
+        => await parsedAhead.TakeAsync(context) ?? LayoutDocument.Parse(context.AssetPath, await context.ReadTextAsync());
 }
