@@ -130,6 +130,7 @@ public sealed class AssetLibrary
         entries.Add(key, entry);
         if (parent != null)
             parent.WaitingOn.Add(entry);
+        StartAhead(entry);
         entry.Loading = LoadEntryAsync(entry);
         try
         {
@@ -219,6 +220,24 @@ public sealed class AssetLibrary
             throw new AssetLoadException(assetPath ?? "", AssetLoadStatus.NotFound, "no asset path given");
         var path = assetPath.Replace('\\', '/');
         return Redirect?.Invoke(path) ?? path;
+    }
+
+    // The file's reading and parsing start on a worker now, a frame before the loader runs.
+    private void StartAhead(Entry entry)
+    {
+        if (FindLoader(entry.Type) is not IAssetReadAhead ahead)
+            return;
+        string fullPath;
+        try
+        {
+            fullPath = AssetPaths.FullPath(entry.Path);
+        }
+        catch (ArgumentException)
+        {
+            return;
+        }
+        if (File.Exists(fullPath))
+            ahead.StartAhead(entry.Path, fullPath);
     }
 
     private async Task<object> LoadEntryAsync(Entry entry)

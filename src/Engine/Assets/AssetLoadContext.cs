@@ -27,23 +27,11 @@ public sealed class AssetLoadContext
     /// <summary>True when the asset is loaded at once: nothing the loader awaits may wait for a frame.</summary>
     public bool Immediate => entry.Immediate;
 
-    // Files are read at the next frame point on the main thread rather than on the thread pool: a
-    // load then finishes after the same number of frames on every run, which keeps headless runs
-    // and tests repeatable. The game's assets are small enough for that. A load made at once reads
-    // straight away.
-    public async Task<byte[]> ReadBytesAsync()
-    {
-        if (!entry.Immediate)
-            await FrameTask.NextFrame();
-        return File.ReadAllBytes(FullPath);
-    }
+    // The file is read at once: the load already waited a frame before its loader ran, so a load
+    // still finishes a frame after it was asked for, and after the same number of frames on every run.
+    public Task<byte[]> ReadBytesAsync() => Task.FromResult(File.ReadAllBytes(FullPath));
 
-    public async Task<string> ReadTextAsync()
-    {
-        if (!entry.Immediate)
-            await FrameTask.NextFrame();
-        return File.ReadAllText(FullPath, Encoding.UTF8);
-    }
+    public Task<string> ReadTextAsync() => Task.FromResult(File.ReadAllText(FullPath, Encoding.UTF8));
 
     /// <summary>
     /// Loads another asset this one refers to. It stays loaded as long as this one does; a failure

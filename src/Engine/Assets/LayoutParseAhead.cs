@@ -20,10 +20,13 @@ public static class LayoutParseAhead
     {
         if (!WorkAhead<LayoutDocument>.TryResolve(library, assetPath, out var path, out var fullPath))
             return Task.CompletedTask;
-        return parsedAhead.Start(fullPath, () => LayoutDocument.Parse(path, File.ReadAllText(fullPath, Encoding.UTF8)));
+        return Start(path, fullPath);
     }
 
+    internal static Task Start(string path, string fullPath)
+        => parsedAhead.Start(fullPath, () => LayoutDocument.Parse(path, File.ReadAllText(fullPath, Encoding.UTF8)));
+
     /// <summary>The load's document: the one parsed ahead when there is one, else the file read and parsed now.</summary>
-    internal static async Task<LayoutDocument> ReadAsync(AssetLoadContext context)
-        => await parsedAhead.TakeAsync(context) ?? LayoutDocument.Parse(context.AssetPath, await context.ReadTextAsync());
+    internal static LayoutDocument Read(AssetLoadContext context)
+        => parsedAhead.Take(context) ?? LayoutDocument.Parse(context.AssetPath, File.ReadAllText(context.FullPath, Encoding.UTF8));
 }

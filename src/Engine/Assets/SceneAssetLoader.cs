@@ -1,11 +1,13 @@
 namespace Engine;
 
 /// <summary>Builds every root object of a scene document into templates; see <see cref="SceneAsset"/>.</summary>
-public sealed class SceneAssetLoader : IAssetLoader
+public sealed class SceneAssetLoader : IAssetLoader, IAssetReadAhead
 {
+    public void StartAhead(string path, string fullPath) => _ = LayoutParseAhead.Start(path, fullPath);
+
     public async Task<object> LoadAsync(AssetLoadContext context)
     {
-        var document = await LayoutParseAhead.ReadAsync(context);
+        var document = LayoutParseAhead.Read(context);
         var assets = await LayoutAssets.LoadAsync(context, document);
         var roots = new List<GameObject>(document.Roots.Count);
         try

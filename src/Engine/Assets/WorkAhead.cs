@@ -38,14 +38,14 @@ internal sealed class WorkAhead<T>
         return running.ContinueWith(static t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
-    /// <summary>The result worked out ahead for this load, or null when there is none or it failed.</summary>
-    public async ValueTask<T?> TakeAsync(AssetLoadContext context)
+    /// <summary>
+    /// The result worked out ahead for this load, or null when there is none or it failed; waits for work
+    /// still under way, which had at least the frame the load waited before its loader ran.
+    /// </summary>
+    public T? Take(AssetLoadContext context)
     {
         if (!ahead.TryRemove(context.FullPath, out var running))
             return null;
-        // The same frames as reading the file, so a load ends when it always did.
-        if (!context.Immediate)
-            await FrameTask.NextFrame();
         try
         {
             return running.GetAwaiter().GetResult();

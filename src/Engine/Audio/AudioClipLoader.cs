@@ -27,7 +27,7 @@ public sealed class AudioClipLoader : IAssetLoader
         var extension = Path.GetExtension(context.AssetPath);
         if (!AudioDecoder.CanRead(extension))
             throw new AssetLoadException(context.AssetPath, AssetLoadStatus.Malformed, "only WAV, OGG and MP3 files can be read, not " + extension);
-        if (await decodedAhead.TakeAsync(context) is { } ready)
+        if (decodedAhead.Take(context) is { } ready)
             return ready;
         var bytes = await context.ReadBytesAsync();
         try

@@ -17,6 +17,9 @@ public sealed class ToastWindowSystem : GameSystem<ToastWindowSystem>
     /// <summary>Requests waiting for the screen to open.</summary>
     public int WaitingCount => waiting.Count;
 
+    /// <summary>Whether the screen is open for this system, so that toasts show at once instead of waiting.</summary>
+    public bool IsShowing => popWindowForm != null;
+
     public override void OnSystemAttached()
     {
         base.OnSystemAttached();

@@ -12,7 +12,7 @@ public sealed class ToastTests
     private static ToastWindowSystem OpenToasts(StartedFramework world)
     {
         var toasts = new ToastWindowSystem().Register();
-        world.RunUntil(() => PopWindowForm.Current != null && toasts.WaitingCount == 0);
+        world.RunUntil(() => toasts.IsShowing && toasts.WaitingCount == 0);
         return toasts;
     }
 
