@@ -18,6 +18,7 @@ public sealed class AnimatorControllerLoader : IAssetLoader
 
     private static async Task<AnimatorController> Parse(JToken token, AssetLoadContext context)
     {
+        var clips = await LoadClips(token, context);
         var root = AnimationJson.Object(token, "a controller", "parameters", "defaultState", "states", "anyState", "layers");
         var controller = new AnimatorController { Name = context.Name };
         foreach (var item in AnimationJson.OptionalArray(root, "parameters"))
@@ -31,7 +32,7 @@ public sealed class AnimatorControllerLoader : IAssetLoader
             controller.Parameters.Add(new AnimatorParameter(name, type, AnimationJson.Number(p, "default", 0f)));
         }
 
-        await ParseLayer(root, controller.Layers[0], controller, context);
+        ParseLayer(root, controller.Layers[0], controller, clips);
         foreach (var item in AnimationJson.OptionalArray(root, "layers"))
         {
             var json = AnimationJson.Object(item, "a layer", "name", "defaultState", "states", "anyState");
@@ -39,12 +40,59 @@ public sealed class AnimatorControllerLoader : IAssetLoader
             var taken = name.Length == 0;
             foreach (var other in controller.Layers) taken |= other.Name == name;
             if (taken) throw AnimationJson.Bad(json["name"], "a name no other layer has");
-            await ParseLayer(json, controller.AddLayer(name), controller, context);
+            ParseLayer(json, controller.AddLayer(name), controller, clips);
         }
         return controller;
     }
 
-    private static async Task ParseLayer(JObject root, AnimatorLayer layer, AnimatorController controller, AssetLoadContext context)
+    /// <summary>
+    /// Every clip the states name, loaded side by side before the states are read rather than one a frame;
+    /// the first failure in document order is the one reported.
+    /// </summary>
+    private static async Task<Dictionary<string, AnimationClip>> LoadClips(JToken token, AssetLoadContext context)
+    {
+        var paths = new List<string>();
+        CollectClipPaths(token, paths);
+        if (token is JObject top && top["layers"] is JArray layers)
+        {
+            foreach (var layer in layers)
+                CollectClipPaths(layer, paths);
+        }
+        var tasks = new Task<object>[paths.Count];
+        for (var i = 0; i < paths.Count; i++)
+            tasks[i] = context.LoadDependencyAsync(paths[i], typeof(AnimationClip));
+        try
+        {
+            await Task.WhenAll(tasks);
+        }
+        catch
+        {
+            foreach (var task in tasks)
+            {
+                if (task.IsFaulted)
+                    throw task.Exception!.InnerException!;
+            }
+            throw;
+        }
+        var clips = new Dictionary<string, AnimationClip>(paths.Count, StringComparer.Ordinal);
+        for (var i = 0; i < paths.Count; i++)
+            clips[paths[i]] = (AnimationClip)tasks[i].Result;
+        return clips;
+    }
+
+    // Lenient: whatever is malformed is reported by the parse that follows.
+    private static void CollectClipPaths(JToken? layer, List<string> paths)
+    {
+        if (layer is not JObject json || json["states"] is not JArray states)
+            return;
+        foreach (var state in states)
+        {
+            if (state is JObject s && s["clip"] is { Type: JTokenType.String } clip && clip.Value<string>() is { Length: > 0 } path && !paths.Contains(path))
+                paths.Add(path);
+        }
+    }
+
+    private static void ParseLayer(JObject root, AnimatorLayer layer, AnimatorController controller, Dictionary<string, AnimationClip> clips)
     {
         var pending = new List<(JObject Json, AnimatorState State)>();
         foreach (var item in AnimationJson.Array(root["states"], "'states'"))
@@ -54,7 +102,7 @@ public sealed class AnimatorControllerLoader : IAssetLoader
             if (name.Length == 0 || layer.IndexOfState(NameHash.Of(name)) >= 0) throw AnimationJson.Bad(s["name"], "a name no other state has");
             var clipPath = AnimationJson.Text(s, "clip", "");
             AnimationClip? clip = null;
-            if (clipPath.Length > 0) clip = (AnimationClip)await context.LoadDependencyAsync(clipPath, typeof(AnimationClip));
+            if (clipPath.Length > 0) clip = clips[clipPath];
             var speedParameter = AnimationJson.Text(s, "speedParameter", "");
             if (speedParameter.Length > 0)
             {

@@ -67,6 +67,33 @@ public sealed class AnimationAssetTests : IDisposable
     }
 
     [Fact]
+    public void AControllersClipsLoadSideBySideSoMoreStatesTakeNoMoreFrames()
+    {
+        // Asked from inside the loop's context, as the game asks.
+        loop.Frames(1);
+
+        Assert.Equal(FramesToLoad("One", 1), FramesToLoad("Six", 6));
+    }
+
+    private int FramesToLoad(string name, int clips)
+    {
+        var states = string.Join(", ", Enumerable.Range(0, clips).Select(i =>
+        {
+            files.Write(name + i + ".anim", Swing);
+            return "{ \"name\": \"S" + i + "\", \"clip\": \"{dir}/" + name + i + ".anim\" }";
+        }));
+        var load = library.LoadAsync<AnimatorController>(files.Write(name + ".controller", "{ \"states\": [ " + states + " ] }"));
+        var frames = 0;
+        while (!load.IsCompleted && frames < 30)
+        {
+            loop.Frames(1);
+            frames++;
+        }
+        Assert.Equal(clips, loop.Await(load).States.Count(s => s.Clip != null));
+        return frames;
+    }
+
+    [Fact]
     public void OverlayLayersAndSpeedParametersLoad()
     {
         var path = files.Write("Layered.controller", """
