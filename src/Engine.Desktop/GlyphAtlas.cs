@@ -20,6 +20,7 @@ internal sealed unsafe class GlyphAtlas : IGlyphMetrics, IDisposable
     private readonly Dictionary<int, Glyph> glyphs = new();
     private readonly List<int> pending = new();
     private byte[] pixels; // grey + alpha per pixel, top row first
+    private byte[] chain = Array.Empty<byte>(); // what the texture is made from: the image and its smaller copies
     private int height;
     private int penX = Padding;
     private int penY = Padding;
@@ -53,8 +54,8 @@ internal sealed unsafe class GlyphAtlas : IGlyphMetrics, IDisposable
         }
     }
 
-    /// <summary>True when the texture must be recreated (it grew); batched draws that use the old one must be flushed first.</summary>
-    public bool WillReplaceTexture => textureStale && texture.Id != 0 && texture.Height != height;
+    /// <summary>True when the texture is about to be made again; batched draws that use the old one must be flushed first.</summary>
+    public bool WillReplaceTexture => textureStale && texture.Id != 0;
 
     /// <summary>Makes sure every character of <paramref name="text"/> is in the atlas.</summary>
     public void Require(ReadOnlySpan<char> text)
@@ -150,24 +151,70 @@ internal sealed unsafe class GlyphAtlas : IGlyphMetrics, IDisposable
         height *= 2;
     }
 
+    // The texture is made again with its whole chain of smaller copies worked out here: the driver's own
+    // mipmap pass costs tens of milliseconds on a software renderer, and the atlas only changes when new
+    // characters arrive. Every texel is white; the characters are in the alpha.
     private void Upload()
     {
         textureStale = false;
-        if (texture.Id != 0 && texture.Height == height)
+        if (texture.Id != 0) Raylib.UnloadTexture(texture);
+        var levels = BuildMipChain(pixels, Width, height, ref chain);
+        fixed (byte* p = chain)
         {
-            fixed (byte* p = pixels) Raylib.UpdateTexture(texture, p);
+            var image = new RlImage { Data = p, Width = Width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
         }
-        else
-        {
-            if (texture.Id != 0) Raylib.UnloadTexture(texture);
-            fixed (byte* p = pixels)
-            {
-                var image = new RlImage { Data = p, Width = Width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-                texture = Raylib.LoadTextureFromImage(image);
-            }
-        }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
+    }
+
+    /// <summary>
+    /// Writes the grey-and-alpha image and each half-sized copy after it, down to one texel, as the texture
+    /// upload reads them; each copy's alpha averages two by two texels of the one before. Returns the levels.
+    /// </summary>
+    internal static int BuildMipChain(byte[] source, int width, int height, ref byte[] chain)
+    {
+        var levels = 1;
+        var total = width * height * 2;
+        for (int w = width, h = height; w > 1 || h > 1; levels++)
+        {
+            w = Math.Max(1, w / 2);
+            h = Math.Max(1, h / 2);
+            total += w * h * 2;
+        }
+        if (chain.Length < total) chain = new byte[total];
+
+        for (var i = 0; i < width * height; i++)
+        {
+            chain[i * 2] = 255;
+            chain[i * 2 + 1] = source[i * 2 + 1];
+        }
+        int from = 0, pw = width, ph = height;
+        var to = width * height * 2;
+        for (var level = 1; level < levels; level++)
+        {
+            var w = Math.Max(1, pw / 2);
+            var h = Math.Max(1, ph / 2);
+            for (var y = 0; y < h; y++)
+            {
+                var y0 = Math.Min(y * 2, ph - 1);
+                var y1 = Math.Min(y * 2 + 1, ph - 1);
+                for (var x = 0; x < w; x++)
+                {
+                    var x0 = Math.Min(x * 2, pw - 1);
+                    var x1 = Math.Min(x * 2 + 1, pw - 1);
+                    var sum = chain[from + (y0 * pw + x0) * 2 + 1] + chain[from + (y0 * pw + x1) * 2 + 1]
+                        + chain[from + (y1 * pw + x0) * 2 + 1] + chain[from + (y1 * pw + x1) * 2 + 1];
+                    var at = to + (y * w + x) * 2;
+                    chain[at] = 255;
+                    chain[at + 1] = (byte)((sum + 2) / 4);
+                }
+            }
+            from = to;
+            to += w * h * 2;
+            pw = w;
+            ph = h;
+        }
+        return levels;
     }
 
     public void Dispose()
