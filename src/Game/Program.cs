@@ -46,12 +46,14 @@ public static class Program
         EngineLoop? loop = null;
         try
         {
+            GameModules.RegisterAll();
+            // The first scene's document parses on a worker while the window opens.
+            if (options.Scene == null)
+                _ = LayoutParseAhead.Start(AssetLibrary.Shared, LaunchScene.AssetPath);
             var backend = makeBackend?.Invoke(options) ?? (options.Headless ? new HeadlessBackend() : new DesktopBackend());
             Audio.Device = backend.CreateAudioDevice();
             IClock clock = options.Headless ? new VirtualClock() : new RealClock();
             loop = new EngineLoop(backend, clock);
-
-            GameModules.RegisterAll();
             try
             {
                 if (options.Scene != null)

@@ -71,8 +71,8 @@ public sealed class Home : FlowNode
         // A graph entered without the start-up (a test's) has no screens or chapters to bring up.
         if (UIFormSystem.TryGet() == null || ChapterSystem.TryGet() == null)
             return;
-        // The later screens' templates and the chapter's scene load while the first screens open; they still
-        // open in their order.
+        // The later screens' templates, the chapter's scene and the chest load while the first screens open;
+        // they still open in their order.
         var ahead = new LoadAhead();
         try
         {
@@ -82,8 +82,13 @@ public sealed class Home : FlowNode
                 ahead.Screen<HomeForm>();
             if (LobbyChapter()?.SceneID is { Length: > 0 } sceneName && SceneSystem.TryGet() is { } scenes && !scenes.IsSceneLoaded(sceneName))
                 ahead.Scene(sceneName);
+            ahead.Entity(WorldChestEntity.AssetName);
             if (CommonData.Instance is { IsOpenedLoading: false })
+            {
+                // The loading screen builds the hero once; its template loads beside the rest.
+                ahead.Entity(PlayerSystem.PlayerAsset);
                 LoadingForm.TryOpen();
+            }
             await NavigationForm.OpenAsync();
             if (!Current(token))
                 return;
@@ -174,16 +179,39 @@ public sealed class Home : FlowNode
         while (swapAgain || LobbyChapter()?.SceneID != oldSceneName);
     }
 
+    /// <summary>
+    /// Starts parsing the lobby chapter's scene on a worker thread, from the chapter table as loaded, before
+    /// the chapters' system exists: the first entry loads it while the systems start.
+    /// </summary>
+    public static void ParseSceneAhead(IReadOnlyList<Common.DRLevelBasic> chapters)
+    {
+        if (UserDataSystem.TryGet() is not { } user || Framework.SceneComponent is not { } scenes)
+            return;
+        if (LobbyChapterOf(chapters, user.GetChapterLevel())?.SceneID is { Length: > 0 } sceneName)
+            _ = LayoutParseAhead.Start(scenes.Library, AssetPathUtility.GetScenePath(sceneName));
+    }
+
     /// <summary>The current chapter's row; past the last chapter, the last one's, shown as cleared.</summary>
     public static Common.DRLevelBasic? LobbyChapter()
     {
         var chapters = ChapterSystem.TryGet();
         if (chapters == null)
             return null;
-        var row = chapters.GetCurrentChapter();
-        if (row != null || chapters.dRLevelBasics.Count == 0)
-            return row;
-        return chapters.GetChapterDataByChapterID(LastChapterId());
+        return LobbyChapterOf(chapters.dRLevelBasics, UserDataSystem.Get().GetChapterLevel());
+    }
+
+    private static Common.DRLevelBasic? LobbyChapterOf(IReadOnlyList<Common.DRLevelBasic> chapters, int chapterId)
+    {
+        Common.DRLevelBasic? last = null;
+        for (var i = 0; i < chapters.Count; i++)
+        {
+            var row = chapters[i];
+            if (row.ChapterID == chapterId)
+                return row;
+            if (last == null || row.ChapterID > last.ChapterID)
+                last = row;
+        }
+        return last;
     }
 
     /// <summary>The highest chapter id of the table; 0 without chapters.</summary>

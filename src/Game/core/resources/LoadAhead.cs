@@ -26,6 +26,13 @@ public sealed class LoadAhead
             Start(scenes.Library, AssetPathUtility.GetScenePath(sceneName), typeof(SceneAsset));
     }
 
+    /// <summary>Starts loading the entity's template.</summary>
+    public void Entity(string entityName)
+    {
+        if (Framework.ResourceComponent is { } resources)
+            Start(resources.Library, AssetPathUtility.GetEntityAssetPath(entityName), typeof(GameObject));
+    }
+
     /// <summary>Gives back every hold taken here; one still loading is given back when it has loaded.</summary>
     public void Release()
     {

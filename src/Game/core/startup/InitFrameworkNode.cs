@@ -19,6 +19,8 @@ public sealed class InitFrameworkNode : FlowNode
     {
         await StartOrder.RunAsync(StartOrder.NodeSettings);
         await GameInitializer.InitAsync();
+        // The lobby's chapter scene, the largest document it loads, parses on a worker while the systems start.
+        Home.ParseSceneAhead(LoadedTables.Rows<Common.DRLevelBasic>());
         await StartOrder.RunAsync(StartOrder.NodeSystems);
         ExitNode(0);
     }
