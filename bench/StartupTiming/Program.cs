@@ -8,6 +8,8 @@ namespace StartupTiming;
 /// closed and the black mask faded out, logged once by the game), as a player waits for it: runs the built
 /// game several times on fresh save folders and prints the median, fastest and slowest.
 /// Usage: dotnet run -c Release --project bench/StartupTiming -- [path/to/Game.dll] [runs] [--window] [--returning] [--marker TEXT]
+/// The game is the published one in out/game unless a path is given (src/Game/bin/Release/net10.0/Game.dll
+/// times the plain build, whose code the JIT compiles as it starts).
 /// Headless by default (the virtual clock: fades and tweens take their frames, not their seconds); with
 /// --window the game opens its real window on the real clock (under xvfb-run -a without a display). With
 /// --returning every run reuses one save folder, as a returning player's launch does. With --marker the
@@ -15,6 +17,9 @@ namespace StartupTiming;
 /// </summary>
 public static class Program
 {
+    // The release as a player gets it: published, its code compiled ahead of time.
+    private const string PublishedGame = "out/game/Game.dll";
+
     private static string marker = "大厅可操作";
     private static bool window;
 
@@ -38,7 +43,7 @@ public static class Program
         var sharedDir = returning ? NewDataDir() : null;
         if (!File.Exists(game))
         {
-            Console.Error.WriteLine("no game at " + game + "; build it first: dotnet build -c Release src/Game");
+            Console.Error.WriteLine("no game at " + game + "; publish it first: dotnet publish src/Game -c Release -o " + Path.GetDirectoryName(PublishedGame));
             return 2;
         }
 
@@ -71,7 +76,7 @@ public static class Program
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
         while (dir != null && !File.Exists(Path.Combine(dir.FullName, "HeroCards.slnx")))
             dir = dir.Parent;
-        return Path.Combine(dir?.FullName ?? ".", "src/Game/bin/Release/net10.0/Game.dll");
+        return Path.Combine(dir?.FullName ?? ".", PublishedGame);
     }
 
     // The processor time of the last measured run: steadier than the wall clock on a busy machine.
