@@ -45,10 +45,7 @@ public sealed class AnimatorControllerLoader : IAssetLoader
         return controller;
     }
 
-    /// <summary>
-    /// Every clip the states name, loaded side by side before the states are read rather than one a frame;
-    /// the first failure in document order is the one reported.
-    /// </summary>
+    /// <summary>Every clip the states name, loaded side by side before the states are read rather than one a frame.</summary>
     private static async Task<Dictionary<string, AnimationClip>> LoadClips(JToken token, AssetLoadContext context)
     {
         var paths = new List<string>();
@@ -58,25 +55,13 @@ public sealed class AnimatorControllerLoader : IAssetLoader
             foreach (var layer in layers)
                 CollectClipPaths(layer, paths);
         }
-        var tasks = new Task<object>[paths.Count];
+        var references = new (string Path, Type Type)[paths.Count];
         for (var i = 0; i < paths.Count; i++)
-            tasks[i] = context.LoadDependencyAsync(paths[i], typeof(AnimationClip));
-        try
-        {
-            await Task.WhenAll(tasks);
-        }
-        catch
-        {
-            foreach (var task in tasks)
-            {
-                if (task.IsFaulted)
-                    throw task.Exception!.InnerException!;
-            }
-            throw;
-        }
+            references[i] = (paths[i], typeof(AnimationClip));
+        var loaded = await context.LoadDependenciesAsync(references);
         var clips = new Dictionary<string, AnimationClip>(paths.Count, StringComparer.Ordinal);
         for (var i = 0; i < paths.Count; i++)
-            clips[paths[i]] = (AnimationClip)tasks[i].Result;
+            clips[paths[i]] = (AnimationClip)loaded[i];
         return clips;
     }
 

@@ -34,6 +34,32 @@ public sealed class AssetLoadContext
     public Task<string> ReadTextAsync() => Task.FromResult(File.ReadAllText(FullPath, Encoding.UTF8));
 
     /// <summary>
+    /// Loads several assets this one refers to side by side, in one frame rather than one after another;
+    /// the results come in the order asked. A failure fails this load once all have ended, and the one
+    /// reported is the first in that order, not the first to finish.
+    /// </summary>
+    public async Task<object[]> LoadDependenciesAsync(IReadOnlyList<(string Path, Type Type)> references)
+    {
+        ArgumentNullException.ThrowIfNull(references);
+        var tasks = new Task<object>[references.Count];
+        for (var i = 0; i < tasks.Length; i++)
+            tasks[i] = LoadDependencyAsync(references[i].Path, references[i].Type);
+        try
+        {
+            return await Task.WhenAll(tasks);
+        }
+        catch
+        {
+            foreach (var task in tasks)
+            {
+                if (task.IsFaulted)
+                    throw task.Exception!.InnerException!;
+            }
+            throw;
+        }
+    }
+
+    /// <summary>
     /// Loads another asset this one refers to. It stays loaded as long as this one does; a failure
     /// fails this load too, naming both paths.
     /// </summary>

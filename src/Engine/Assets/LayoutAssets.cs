@@ -11,26 +11,9 @@ internal sealed class LayoutAssets
         var references = document.AssetReferences;
         if (references.Count == 0)
             return result;
-        var tasks = new Task<object>[references.Count];
+        var assets = await context.LoadDependenciesAsync(references);
         for (var i = 0; i < references.Count; i++)
-            tasks[i] = context.LoadDependencyAsync(references[i].Path, references[i].Type);
-        try
-        {
-            await Task.WhenAll(tasks);
-        }
-        catch
-        {
-            // Report the first failure in document order, not the first to finish.
-            foreach (var task in tasks)
-            {
-                if (task.IsFaulted)
-                    throw task.Exception!.InnerException!;
-            }
-
-            throw;
-        }
-        for (var i = 0; i < references.Count; i++)
-            result.loaded[references[i]] = tasks[i].Result;
+            result.loaded[references[i]] = assets[i];
         return result;
     }
 
