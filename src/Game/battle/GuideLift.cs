@@ -36,6 +36,10 @@ public sealed class GuideLift
         return lift;
     }
 
+    /// <summary>Whether this lift still holds <paramref name="target"/> above the overlay.</summary>
+    public bool Lifts(Component target)
+        => !dropped && canvas.IsAlive() && target.IsAlive() && ReferenceEquals(canvas.GameObject, target.GameObject);
+
     /// <summary>Puts the widget back under the overlay; a second drop does nothing.</summary>
     public void Drop()
     {

@@ -38,6 +38,8 @@ public class GuideSystem : GameSystem<GuideSystem>
 
     private readonly IReadOnlyList<DRGuide>? fixedRows;
     private string? openFailure;
+    // What the overlay's one hand points at, lifted above it.
+    private GuideLift? handLift;
 
     public GuideSystem()
     {
@@ -119,7 +121,7 @@ public class GuideSystem : GameSystem<GuideSystem>
     {
         if (Overlay() is not { } form)
             return;
-        var lift = GuideLift.Raise(target);
+        var lift = LiftForHand(target);
         Action done = () =>
         {
             callback?.Invoke();
@@ -138,6 +140,17 @@ public class GuideSystem : GameSystem<GuideSystem>
         }
         form.SetHandPos(handPos, done, enableText, text);
         form.SetClickArea(size);
+    }
+
+    // A hand that takes the place of one never pressed (a guide that pressed its target itself) puts that
+    // one's target back under the overlay, so it does not stay drawn above the screens that open next.
+    private static GuideLift LiftForHand(Component target)
+    {
+        var system = Get();
+        if (system.handLift is { } shown && shown.Lifts(target))
+            return shown;
+        system.handLift?.Drop();
+        return system.handLift = GuideLift.Raise(target);
     }
 
     /// <summary>A prompt with <paramref name="text"/> at <paramref name="promptPos"/>; the game stays paused until it is pressed.</summary>

@@ -169,6 +169,9 @@ public sealed class HomeGuideTests : IDisposable
         // Either way the box's own guide has the hand now, over its ten-card button; the free draw it gives closes the box at its OK.
         var box = TreasureBoxForm.Current!;
         Assert.True(HandShown);
+        // The home screen's box button is back under the overlay, not drawn above the box's screen.
+        world.Runner.Step(1);
+        Assert.False(LobbyWorld.At(BoxPath).GetComponent<Canvas>() is { OverrideSorting: true, SortingOrder: GuideSystem.LiftedSortingOrder });
         Assert.Equal(box.idleBoxPanel!.button_drawTenTimes!.Transform.Position, Guide.interactionRect!.Position);
         world.Click(ClickArea);
         Assert.False(HandShown);
