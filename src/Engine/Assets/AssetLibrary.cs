@@ -218,6 +218,12 @@ public sealed class AssetLibrary
             throw new InvalidOperationException("assets load on the main thread: " + assetPath);
         if (string.IsNullOrEmpty(assetPath))
             throw new AssetLoadException(assetPath ?? "", AssetLoadStatus.NotFound, "no asset path given");
+        return Redirected(assetPath);
+    }
+
+    /// <summary>The path a load of <paramref name="assetPath"/> reads: slashes made forward, then the redirect applied.</summary>
+    internal string Redirected(string assetPath)
+    {
         var path = assetPath.Replace('\\', '/');
         return Redirect?.Invoke(path) ?? path;
     }
@@ -225,18 +231,7 @@ public sealed class AssetLibrary
     // The file's reading and parsing start on a worker now, a frame before the loader runs.
     private void StartAhead(Entry entry)
     {
-        if (FindLoader(entry.Type) is not IAssetReadAhead ahead)
-            return;
-        string fullPath;
-        try
-        {
-            fullPath = AssetPaths.FullPath(entry.Path);
-        }
-        catch (ArgumentException)
-        {
-            return;
-        }
-        if (File.Exists(fullPath))
+        if (FindLoader(entry.Type) is IAssetReadAhead ahead && AssetPaths.TryFullPath(entry.Path, out var fullPath) && File.Exists(fullPath))
             ahead.StartAhead(entry.Path, fullPath);
     }
 

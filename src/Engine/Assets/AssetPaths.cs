@@ -29,28 +29,23 @@ public static class AssetPaths
         return full;
     }
 
-    public static bool Exists(string assetPath)
+    /// <summary>The file behind an asset path; false for a path that climbs out of the root or is no path at all.</summary>
+    public static bool TryFullPath(string assetPath, out string fullPath)
     {
         try
         {
-            return File.Exists(FullPath(assetPath));
+            fullPath = FullPath(assetPath);
+            return true;
         }
         catch (ArgumentException)
         {
+            fullPath = "";
             return false;
         }
     }
 
+    public static bool Exists(string assetPath) => TryFullPath(assetPath, out var full) && File.Exists(full);
+
     /// <summary>Whether a folder of assets is there (the asset root's own folders, checked at start-up).</summary>
-    public static bool FolderExists(string assetPath)
-    {
-        try
-        {
-            return Directory.Exists(FullPath(assetPath));
-        }
-        catch (ArgumentException)
-        {
-            return false;
-        }
-    }
+    public static bool FolderExists(string assetPath) => TryFullPath(assetPath, out var full) && Directory.Exists(full);
 }

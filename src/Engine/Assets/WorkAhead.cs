@@ -16,18 +16,8 @@ internal sealed class WorkAhead<T>
     {
         ArgumentNullException.ThrowIfNull(library);
         ArgumentNullException.ThrowIfNull(assetPath);
-        path = assetPath.Replace('\\', '/');
-        path = library.Redirect?.Invoke(path) ?? path;
-        try
-        {
-            fullPath = AssetPaths.FullPath(path);
-            return true;
-        }
-        catch (ArgumentException)
-        {
-            fullPath = "";
-            return false;
-        }
+        path = library.Redirected(assetPath);
+        return AssetPaths.TryFullPath(path, out fullPath);
     }
 
     /// <summary>Starts <paramref name="work"/> for the file unless it is under way; the task ends with it and never faults.</summary>

@@ -214,18 +214,6 @@ public sealed class Home : FlowNode
         return last;
     }
 
-    /// <summary>The highest chapter id of the table; 0 without chapters.</summary>
-    public static int LastChapterId()
-    {
-        var last = 0;
-        if (ChapterSystem.TryGet() is { } chapters)
-        {
-            foreach (var row in chapters.dRLevelBasics)
-                last = Math.Max(last, row.ChapterID);
-        }
-        return last;
-    }
-
     private void OnChapterUpdate(object? sender, GameEventArgs e) => LoadCurrentChapterScene().Forget();
 
     // The camera tagged "MainCamera" draws the world and carries the camera effects; every other camera is the UI's.

@@ -14,9 +14,8 @@ public sealed class LoadAhead
     /// <summary>Starts loading the screen's layout template.</summary>
     public void Screen<T>() where T : GameUIFormLogic<T>
     {
-        GameUIFormLogic<T>.EnsureRegistered();
-        if (Framework.ResourceComponent is { } resources && UIFormRegistry.TryGetRegistration(typeof(T), out var assetName, out _))
-            Start(resources.Library, AssetPathUtility.GetUIFormAssetPath(assetName), typeof(GameObject));
+        if (GameUIFormLogic<T>.TryFindLayout(out var library, out var path))
+            Start(library, path, typeof(GameObject));
     }
 
     /// <summary>Starts loading the scene's document with what it refers to.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
 using Engine;
 
@@ -24,9 +25,19 @@ public abstract class GameUIFormLogic<T> : GameUIFormLogic
     /// <summary>Starts parsing the screen's layout on a worker thread, so that its first opening builds it without parsing first.</summary>
     public static void ParseAhead()
     {
+        if (TryFindLayout(out var library, out var path))
+            LayoutParseAhead.Start(library, path);
+    }
+
+    /// <summary>The library the screen's layout loads from and its path; false before the framework or the registration exists.</summary>
+    public static bool TryFindLayout([NotNullWhen(true)] out AssetLibrary? library, out string path)
+    {
         EnsureRegistered();
-        if (Framework.ResourceComponent is { } resources && UIFormRegistry.TryGetRegistration(typeof(T), out var assetName, out _))
-            LayoutParseAhead.Start(resources.Library, AssetPathUtility.GetUIFormAssetPath(assetName));
+        library = Framework.ResourceComponent?.Library;
+        path = library != null && UIFormRegistry.TryGetRegistration(typeof(T), out var assetName, out _)
+            ? AssetPathUtility.GetUIFormAssetPath(assetName)
+            : "";
+        return path.Length > 0;
     }
 
     public static bool IsOpenOrOpening()
